@@ -26,7 +26,8 @@ public sealed class SaveCrashTests : IDisposable
             last = n;
             if (File.Exists(main + ".bak"))
             {
-                Assert.True(CheckWhole(File.ReadAllBytes(main + ".bak")) < n);
+                // Equal when the kill came between the backup copy and the rename of the new file.
+                Assert.True(CheckWhole(File.ReadAllBytes(main + ".bak")) <= n);
             }
 
             var log = new List<string>();
