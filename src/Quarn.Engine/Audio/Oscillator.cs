@@ -44,8 +44,8 @@ public struct Oscillator
             case Waveform.Square:
                 double square = t < _duty ? 1 : -1;
                 square += PolyBlep(t, step) - PolyBlep(Wrap(t - _duty + 1), step);
-                // Remove the pulse's DC so narrow duties do not push the mix off centre.
-                return (float)(square - (2 * _duty - 1));
+                // Remove the pulse's DC so narrow duties do not push the mix off centre, then fit it back in -1..1.
+                return (float)((square - (2 * _duty - 1)) / (1 + Math.Abs(2 * _duty - 1)));
             case Waveform.Saw:
                 return (float)(2 * t - 1 - PolyBlep(t, step));
             case Waveform.Triangle:
