@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarn.Engine.Core;
 
 namespace Quarn.Engine.Rendering;
 

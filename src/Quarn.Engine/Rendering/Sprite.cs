@@ -1,3 +1,5 @@
+using Quarn.Engine.Core;
+
 namespace Quarn.Engine.Rendering;
 
 /// <summary>
