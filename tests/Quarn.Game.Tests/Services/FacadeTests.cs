@@ -149,8 +149,8 @@ public class FacadeTests
         game.Host.Step();
 
         var lines = game.Harness.Log.Where(l => l.StartsWith("Preparing to send notification")).ToList();
-        // The copy in the scene asks too: the facade does not stop a second copy, it only keeps the first instance.
-        Assert.Equal(types.Length * 2, lines.Count);
+        // Only the first instance asks; the copy stays quiet.
+        Assert.Equal(types.Length, lines.Count);
         var delays = new Dictionary<string, TimeSpan>
         {
             ["Trofy"] = NotificationsManager.TrofyDelay,
