@@ -39,6 +39,8 @@ public sealed class NotificationsManager : Component
 
     protected override void OnStart()
     {
+        // A copy in a later scene must not ask for the same notifications again.
+        if (Instance != this) return;
         StartRoutine(ScheduleWhenReady(), nameof(ScheduleWhenReady));
     }
 
