@@ -62,6 +62,7 @@ public sealed class AudioClip
     /// <summary>
     /// The samples. For a lazy clip that is not ready this makes them on the calling thread, or waits for the
     /// background thread already making them; frame code should test <see cref="IsReady"/> first.
+    /// The array is shared, not copied: callers read it and never write to it.
     /// </summary>
     public float[] Samples => _samples.Value;
 
