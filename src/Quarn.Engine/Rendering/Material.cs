@@ -15,6 +15,12 @@ public sealed class Material
     /// <summary>Name of the colour property that is the emissive colour.</summary>
     public const string EmissionProperty = "_EmissionColor";
 
+    /// <summary>Name of the float property that blends the surface towards <see cref="FlashColorProperty"/> (0–1).</summary>
+    public const string FlashAmountProperty = "_FlashAmount";
+
+    /// <summary>Name of the colour property a flashing surface turns to.</summary>
+    public const string FlashColorProperty = "FlashColor";
+
     private Color _color;
     private Color _emissive = Color.Black;
     private Dictionary<string, float>? _floats;
