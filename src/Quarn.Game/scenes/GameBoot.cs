@@ -1,6 +1,7 @@
 using Quarn.Engine.Audio;
 using Quarn.Engine.Core;
 using Quarn.Engine.Input;
+using Quarn.Engine.Physics;
 using Quarn.Engine.Rendering;
 using Quarn.Engine.UI;
 using Quarn.Game.Content;
@@ -27,6 +28,7 @@ public static class GameBoot
         GameStatics.Reset();
         InputSystem.Install(runtime, input);
         UISystem.Install(runtime);
+        PhysicsWorld.Install(runtime);
         RenderWorld.Install(runtime);
         AudioSystem.Install(runtime, audio ?? new NullAudioDevice());
 
