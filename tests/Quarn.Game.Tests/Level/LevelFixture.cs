@@ -23,6 +23,11 @@ internal sealed class LevelFixture : IDisposable
         foreach (var name in moreLevels) Write(name, rows, mapProperties);
         Game = new GameHarness().Boot();
         Runtime.RethrowExceptions = true;
+        Runtime.Trace.Attach((n, fields) =>
+        {
+            Game.Events.Add(fields.Count > 0 ? n + ":" + fields[0].Value : n);
+            Timeline.Add((n, Runtime.Clock.Time));
+        });
         Input = new ScriptedInputSource(Game.Host.Platform);
         Runtime.GetSystem<InputSystem>()!.Source = Input;
         LevelScenes.Register(Runtime, GameHarness.Tables, _maps.Directory);
@@ -68,6 +73,23 @@ internal sealed class LevelFixture : IDisposable
         Tap();
         Step();
         Assert.Equal(Character.State.Moving, Hero._state);
+    }
+
+    /// <summary>Trace events with the game-clock time they were raised at.</summary>
+    public List<(string Name, float Time)> Timeline { get; } = new();
+
+    /// <summary>Game-clock time of the first event of that name after <paramref name="after"/>, or null.</summary>
+    public float? FirstAfter(string name, float after)
+    {
+        foreach (var (n, t) in Timeline)
+            if (n == name && t > after) return t;
+        return null;
+    }
+
+    /// <summary>Runs until the game clock reaches <paramref name="time"/>.</summary>
+    public void RunTo(float time)
+    {
+        while (Now + 1e-4f < time) Step();
     }
 
     public int Count(string traceEvent) => Game.Events.Count(e => e == traceEvent || e.StartsWith(traceEvent + ":", StringComparison.Ordinal));
