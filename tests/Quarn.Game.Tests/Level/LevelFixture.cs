@@ -97,6 +97,8 @@ internal sealed class LevelFixture : IDisposable
     private void Write(string name, string[] rows, string mapProperties)
     {
         int h = rows.Length, w = rows[0].Length;
+        for (var r = 0; r < h; r++)
+            if (rows[r].Length != w) throw new ArgumentException($"map row {r} is {rows[r].Length} wide, the first {w}");
         var csv = new StringBuilder();
         var objects = new StringBuilder();
         var id = 1;
