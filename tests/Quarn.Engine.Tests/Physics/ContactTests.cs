@@ -4,6 +4,7 @@ using Quarn.Engine.Physics;
 namespace Quarn.Engine.Tests.Physics;
 
 /// <summary>Solid contact enter and exit, delivered after the step to both sides.</summary>
+[Collection(PhysicsTestKit.Collection)]
 public class ContactTests
 {
     private static (PhysicsTestKit kit, EventRecorder crate, EventRecorder floor) CrateOnFloor()
@@ -62,10 +63,13 @@ public class ContactTests
     {
         var (kit, crate, _) = CrateOnFloor();
         crate.Owner.GetComponent<BoxShape2D>()!.Friction = 0f;
-        crate.Owner.AddComponent<Runner>().Speed = new Vector2(3f, 0f);
-        crate.Owner.Transform.Position = new Vector3(-4f, 0.3f, 0f);
-        kit.Steps(140); // across eight joints
+        crate.Owner.Transform.Position = new Vector3(-4f, 0.27f, 0f);
+        kit.Steps(30); // settle
         Assert.Equal(new[] { "hit:Crate>Solid" }, crate.Log);
+        crate.Owner.AddComponent<Runner>().Speed = new Vector2(3f, 0f);
+        kit.Steps(140); // across eight joints, each the end of one edge and the start of the next
+        Assert.Equal(new[] { "hit:Crate>Solid" }, crate.Log);
+        Assert.True(crate.Owner.Transform.Position.X > 3.5f);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Quarn.Engine.Physics;
 namespace Quarn.Engine.Tests.Physics;
 
 /// <summary>Overlap and ray queries against a floor outline (top at y = 0, solid from y = -1) and a few shapes.</summary>
+[Collection(PhysicsTestKit.Collection)]
 public class QueryTests
 {
     private static readonly LayerMask GroundMask = LayerMask.FromLayer(PhysicsTestKit.Ground);

@@ -5,6 +5,7 @@ using Quarn.Engine.Physics;
 namespace Quarn.Engine.Tests.Physics;
 
 /// <summary>Trigger enter and exit, computed after each step for every pair with a moving body.</summary>
+[Collection(PhysicsTestKit.Collection)]
 public class TriggerTests
 {
     public enum Mover { Dynamic, Kinematic }
