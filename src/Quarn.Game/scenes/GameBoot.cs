@@ -28,6 +28,8 @@ public static class GameBoot
         GameStatics.Reset();
         InputSystem.Install(runtime, input);
         UISystem.Install(runtime);
+        // The hero falls at most 15 units/s (0.3 per step) and is 0.8 tall: it cannot pass through an edge.
+        PhysicsWorld.ContinuousCollision = false;
         PhysicsWorld.Install(runtime);
         RenderWorld.Install(runtime);
         AudioSystem.Install(runtime, audio ?? new NullAudioDevice());
