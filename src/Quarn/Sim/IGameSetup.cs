@@ -1,0 +1,40 @@
+using Quarn.Engine.Core;
+
+namespace Quarn;
+
+/// <summary>
+/// What the game adds to a run of the program: its scenes, its first scene, its state object, how it plays a
+/// level map from a file, its report sections and its scripted input. <c>play</c> and <c>sim</c> call these in
+/// the order listed; <see cref="EngineOnlySetup"/> stands in until the game's parts exist.
+/// </summary>
+public interface IGameSetup
+{
+    /// <summary>The scene <c>play</c> and <c>sim</c> start when no scene is named, or null when there is none.</summary>
+    string? FirstScene { get; }
+
+    /// <summary>Called first: registers the game's scene builders, resolvers and templates.</summary>
+    void RegisterScenes(Runtime runtime);
+
+    /// <summary>
+    /// Called after <see cref="RegisterScenes"/> and before the first scene loads: creates the game state (as the
+    /// start-up scene would, loading progress from the data directory) and returns it as the target of
+    /// <c>sim --set</c>, or null when the game has no state object.
+    /// </summary>
+    object? CreateState(Runtime runtime);
+
+    /// <summary>
+    /// Called for <c>sim --level-file</c> after <see cref="CreateState"/>: makes the map stand in for the scene of
+    /// world <paramref name="world"/>, level <paramref name="level"/> for the whole run and returns the scene name
+    /// to load, or null when level maps cannot be played. Throws <see cref="UsageException"/> for a bad map.
+    /// </summary>
+    string? PrepareLevelFile(Runtime runtime, string path, int world, int level);
+
+    /// <summary>Called before a <c>sim</c> run: sets the game's report sections (<c>hero</c>, <c>level</c>, <c>god</c>).</summary>
+    void AddReportSections(SimReport report);
+
+    /// <summary>
+    /// Called before a <c>sim</c> run with an input script: the adapter that hands scripted device changes to the
+    /// engine's input, or null when there is no input system to feed.
+    /// </summary>
+    IScriptedInput? CreateScriptedInput(Runtime runtime);
+}
