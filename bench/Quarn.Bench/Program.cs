@@ -5,5 +5,12 @@ namespace Quarn.Bench;
 public static class Program
 {
     // dotnet run -c Release --project bench/Quarn.Bench -- --filter '*'
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    // dotnet run -c Release --project bench/Quarn.Bench -- wav /tmp/quarn-wav   (every sound clip as a WAV file)
+    public static int Main(string[] args)
+    {
+        if (args.Length == 2 && args[0] == "wav")
+            return WavDump.Run(args[1]);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

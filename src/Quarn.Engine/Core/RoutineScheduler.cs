@@ -181,7 +181,8 @@ internal sealed class RoutineScheduler
         s.Kind = w.Kind;
         s.Target = w.Target;
         s.Other = w.Other;
-        s.WaitFrame = clock.FrameCount;
+        // Between frames, "the next frame" is the one about to run.
+        s.WaitFrame = _runtime.Phase == FramePhase.Idle ? clock.FrameCount - 1 : clock.FrameCount;
         s.WaitFixed = clock.FixedStepCount;
         s.WaitPhase = _runtime.Phase;
         s.Until = w.Kind switch

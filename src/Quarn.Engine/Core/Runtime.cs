@@ -18,6 +18,7 @@ namespace Quarn.Engine.Core;
 /// </remarks>
 public sealed class Runtime
 {
+    [ThreadStatic] private static Runtime? _current;
     private readonly List<EngineSystem> _systems = new();
     private readonly ObjectRegistry _objects = new();
 
@@ -34,7 +35,14 @@ public sealed class Runtime
         Timers = new TimerScheduler(this);
         Scenes = new SceneManager(this);
         Templates = new TemplateRegistry(this);
+        _current = this;
     }
+
+    /// <summary>
+    /// The game running on this thread: the one last advanced or created. For static lookups that the game's design
+    /// makes without an object at hand (generic single instances); components use their own <see cref="Component.Runtime"/>.
+    /// </summary>
+    public static Runtime? Current => _current;
 
     /// <summary>Device services.</summary>
     public IPlatform Platform { get; }
@@ -162,6 +170,7 @@ public sealed class Runtime
             draw?.Invoke();
             return;
         }
+        _current = this;
         Clock.BeginFrame(realDelta);
 
         Phase = FramePhase.Input;
