@@ -31,7 +31,7 @@ public static class CommandLine
                 case "save":
                     usage = Usage.Save;
                     if (WantsHelp(args, stdout, usage)) return 0;
-                    return PendingCommands.Save(args, stdout, stderr);
+                    return SaveCommand.Run(args, stdout, stderr);
                 case "lang":
                     usage = Usage.Lang;
                     if (WantsHelp(args, stdout, usage)) return 0;

@@ -56,8 +56,6 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("save dump: the settings store is not available yet", "save", "dump")]
-    [InlineData("save dump: the settings store is not available yet", "save", "dump", "/tmp/PlayerData.sav")]
     [InlineData("lang get: the localisation service is not available yet", "lang", "get", "pt", "[PLAY]", "--lang-dir", "x")]
     [InlineData("lang check: the localisation service is not available yet", "lang", "check")]
     [InlineData("levels verify: the levels and their solutions are not available yet", "levels", "verify")]
