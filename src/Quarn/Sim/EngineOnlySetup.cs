@@ -3,7 +3,7 @@ using Quarn.Engine.Core;
 namespace Quarn;
 
 /// <summary>
-/// The setup of a program without the game's parts: no scenes of its own, no state, no level maps, no input.
+/// The setup of a program without the game's parts: no scenes of its own, no state, no level maps.
 /// Runs still work on the engine-only scenes the sim registers itself.
 /// </summary>
 public sealed class EngineOnlySetup : IGameSetup
@@ -22,7 +22,4 @@ public sealed class EngineOnlySetup : IGameSetup
 
     /// <inheritdoc />
     public void AddReportSections(SimReport report) { }
-
-    /// <inheritdoc />
-    public IScriptedInput? CreateScriptedInput(Runtime runtime) => null;
 }

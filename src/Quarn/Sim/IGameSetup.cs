@@ -4,7 +4,7 @@ namespace Quarn;
 
 /// <summary>
 /// What the game adds to a run of the program: its scenes, its first scene, its state object, how it plays a
-/// level map from a file, its report sections and its scripted input. <c>play</c> and <c>sim</c> call these in
+/// level map from a file, and its report sections. <c>play</c> and <c>sim</c> call these in
 /// the order listed; <see cref="EngineOnlySetup"/> stands in until the game's parts exist.
 /// </summary>
 public interface IGameSetup
@@ -31,10 +31,4 @@ public interface IGameSetup
 
     /// <summary>Called before a <c>sim</c> run: sets the game's report sections (<c>hero</c>, <c>level</c>, <c>god</c>).</summary>
     void AddReportSections(SimReport report);
-
-    /// <summary>
-    /// Called before a <c>sim</c> run with an input script: the adapter that hands scripted device changes to the
-    /// engine's input, or null when there is no input system to feed.
-    /// </summary>
-    IScriptedInput? CreateScriptedInput(Runtime runtime);
 }

@@ -43,14 +43,10 @@ public static class SimCommand
             var scene = PickScene(options, setup, host, stderr);
             if (scene == null) return 1;
 
+            // Input is always scripted in the sim, so a run without a script sees an idle keyboard and pointer.
+            var input = new EngineScriptedInput(runtime);
             if (options.Input.Count > 0)
             {
-                var input = setup.CreateScriptedInput(runtime);
-                if (input == null)
-                {
-                    stderr.WriteLine("quarn sim: --input needs the input system, which is not available yet.");
-                    return 1;
-                }
                 var timeline = new InputTimeline(options.Input);
                 host.BeforeFrame += frame => timeline.Feed(frame, input);
             }

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Quarn.Engine.Core;
+using Quarn.Engine.Input;
+using Quarn.Engine.UI;
 
 namespace Quarn.Game.Tests.Cli;
 
@@ -116,23 +118,38 @@ public class SimRunTests
     }
 
     [Fact]
-    public void The_script_reaches_the_input_at_the_frames_it_names()
+    public void The_script_reaches_the_engine_input_at_the_frames_it_names()
     {
-        var setup = new TestSetup();
+        var (code, stdout, stderr) = CliRun.Run(new TestSetup(), "sim", "--scene", "Inputs", "--seconds", "2", "--trace",
+            "--input", "tap 0.5; key Escape 1; button B 1.25; click 960 540 1.5; press btPlay 1.75; connect 0.1");
 
-        var (code, _, _) = CliRun.Run(setup, "sim", "--scene", "Empty", "--seconds", "2", "--input", "tap 0.5; key Escape 1; press btPlay 3");
-
+        Assert.Equal("", stderr);
         Assert.Equal(0, code);
-        Assert.Equal(["30 PointerDown", "31 PointerUp", "60 KeyDown Escape", "61 KeyUp Escape"], setup.Input.Seen);
+        var seen = CliRun.Lines(stdout).Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("event").GetString() != "scene")
+            .Select(e => $"{e.GetProperty("frame").GetInt32()} {e.GetProperty("event").GetString()}");
+        Assert.Equal(["6 padConnected", "30 pointerDown", "31 pointerUp", "60 escape", "75 actionB", "90 pointerDown", "91 pointerUp", "105 play"], seen);
     }
 
     [Fact]
-    public void Input_without_an_input_system_is_a_fault_not_a_silent_run()
+    public void A_click_lands_on_the_reference_point_it_names()
     {
-        var (code, _, stderr) = CliRun.Run("sim", "--scene", "Empty", "--seconds", "1", "--input", "tap 0.5");
+        var (code, stdout, _) = CliRun.Run(new TestSetup(), "sim", "--scene", "Inputs", "--seconds", "0.5", "--trace", "--input", "click 960 540 0.2");
+
+        Assert.Equal(0, code);
+        var down = CliRun.Lines(stdout).Select(l => JsonDocument.Parse(l).RootElement).First(e => e.GetProperty("event").GetString() == "pointerDown");
+        Assert.Equal(960, down.GetProperty("x").GetDouble(), 3);
+        Assert.Equal(540, down.GetProperty("y").GetDouble(), 3);
+    }
+
+    [Fact]
+    public void Pressing_a_button_that_is_not_there_is_a_fault_naming_it()
+    {
+        var (code, stdout, _) = CliRun.Run(new TestSetup(), "sim", "--scene", "Inputs", "--seconds", "0.5", "--report", "--input", "press btNextScene 0.2");
 
         Assert.Equal(1, code);
-        Assert.Contains("--input needs the input system", stderr);
+        Assert.Contains(JsonDocument.Parse(stdout).RootElement.GetProperty("log").EnumerateArray(),
+            l => l.GetString() == "Error: Input script: press btNextScene: no active, interactable button on an object named 'btNextScene'.");
     }
 
     [Fact]
@@ -255,12 +272,24 @@ public class SimRunTests
         public bool unlocked;
     }
 
-    private sealed class RecordingInput : IScriptedInput
+    // Reports what the engine's input saw, as trace events.
+    private sealed class InputWatcher : Component
     {
-        public List<string> Seen { get; } = new();
+        protected override void OnUpdate()
+        {
+            var input = Runtime.GetSystem<InputSystem>()!;
+            var ui = input.PointerReferencePosition;
+            if (input.PointerPressed) Runtime.Trace.Emit("pointerDown", "x", ui.X, "y", ui.Y);
+            if (input.PointerReleased) Runtime.Trace.Emit("pointerUp");
+            if (input.WasPressed(Key.Escape)) Runtime.Trace.Emit("escape");
+            if (input.GetPlayer(0).GetButtonDown(InputAction.B)) Runtime.Trace.Emit("actionB");
+        }
 
-        public void Apply(in ScriptedInputAction action) =>
-            Seen.Add($"{action.Frame} {action.Kind}{(action.Name != null && action.Kind != ScriptedInputKind.Press ? " " + action.Name : "")}");
+        protected override void OnStart()
+        {
+            var input = Runtime.GetSystem<InputSystem>()!;
+            input.ControllerConnected += _ => Runtime.Trace.Emit("padConnected");
+        }
     }
 
     private sealed class TestSetup : IGameSetup
@@ -271,7 +300,6 @@ public class SimRunTests
         public int CoinsWhenSceneBuilt { get; private set; } = -1;
         public (string, int, int)? LevelFile { get; private set; }
         public string? DataDirectory { get; private set; }
-        public RecordingInput Input { get; } = new();
 
         public string? FirstScene => First;
 
@@ -286,6 +314,14 @@ public class SimRunTests
             runtime.Scenes.Register("Dice", static (rt, _) => rt.CreateObject("Dice").AddComponent<Dice>());
             runtime.Scenes.Register("Faulty", static (rt, _) => rt.CreateObject("Broken").AddComponent<Broken>());
             runtime.Scenes.Register("Level_2_5", static (rt, _) => rt.CreateObject("Level"));
+            runtime.Scenes.Register("Inputs", static (rt, _) =>
+            {
+                rt.CreateObject("Watcher").AddComponent<InputWatcher>();
+                var button = rt.CreateObject("btPlay").AddComponent<Button>();
+                button.OnClick.AddListener(() => rt.Trace.Emit("play"));
+                var hidden = rt.CreateObject("btNextScene", active: false).AddComponent<Button>();
+                hidden.OnClick.AddListener(() => rt.Trace.Emit("next"));
+            });
         }
 
         public object? CreateState(Runtime runtime) => _state = new TestState();
@@ -310,6 +346,5 @@ public class SimRunTests
             });
         }
 
-        public IScriptedInput? CreateScriptedInput(Runtime runtime) => Input;
     }
 }
