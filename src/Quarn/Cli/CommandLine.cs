@@ -55,6 +55,12 @@ public static class CommandLine
             stderr.WriteLine();
             return 2;
         }
+        catch (Exception e)
+        {
+            // Anything else is a fault of the program or the game, never of the command line.
+            stderr.WriteLine($"quarn: fault: {e}");
+            return 1;
+        }
     }
 
     private static bool IsHelp(string arg) => arg is "--help" or "-h" or "help";

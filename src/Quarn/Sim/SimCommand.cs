@@ -24,7 +24,7 @@ public static class SimCommand
         var json = options.Trace || options.Report;
         var logOut = json ? stderr : stdout;
         var temporary = options.DataDirectory == null;
-        var host = new HeadlessHost(options.DataDirectory, options.Seed);
+        var host = new HeadlessHost(temporary ? null : Path.GetFullPath(options.DataDirectory!), options.Seed);
         var runtime = host.Runtime;
         runtime.Log.LineWritten += (text, _) => logOut.WriteLine(text);
         try

@@ -165,6 +165,16 @@ public class SimRunTests
     }
 
     [Fact]
+    public void A_setup_that_throws_is_a_fault_with_the_exception_on_standard_error()
+    {
+        var (code, stdout, stderr) = CliRun.Run(new TestSetup { ThrowOnState = true }, "sim", "--scene", "Empty", "--seconds", "1", "--report");
+
+        Assert.Equal(1, code);
+        Assert.Equal("", stdout);
+        Assert.StartsWith("quarn: fault: System.IO.IOException: progress unreadable", stderr);
+    }
+
+    [Fact]
     public void Without_a_scene_the_missing_first_scene_is_logged_and_the_empty_world_runs()
     {
         var (code, stdout, _) = CliRun.Run("sim", "--seconds", "0.1", "--report");
@@ -297,6 +307,7 @@ public class SimRunTests
         private TestState _state = new();
 
         public string? First { get; init; }
+        public bool ThrowOnState { get; init; }
         public int CoinsWhenSceneBuilt { get; private set; } = -1;
         public (string, int, int)? LevelFile { get; private set; }
         public string? DataDirectory { get; private set; }
@@ -324,7 +335,7 @@ public class SimRunTests
             });
         }
 
-        public object? CreateState(Runtime runtime) => _state = new TestState();
+        public object? CreateState(Runtime runtime) => ThrowOnState ? throw new IOException("progress unreadable") : _state = new TestState();
 
         public string? PrepareLevelFile(Runtime runtime, string path, int world, int level)
         {
