@@ -29,6 +29,9 @@ public static class SimCommand
         runtime.Log.LineWritten += (text, _) => logOut.WriteLine(text);
         try
         {
+            // Input is always scripted in the sim, so a run without a script sees an idle keyboard and pointer;
+            // installed first, so the game's systems read this frame's input.
+            var input = new EngineScriptedInput(runtime);
             EngineScenes.Register(runtime);
             setup.RegisterScenes(runtime);
             var trace = new SimTrace(host, options.Trace ? stdout : null, options.Until);
@@ -43,8 +46,6 @@ public static class SimCommand
             var scene = PickScene(options, setup, host, stderr);
             if (scene == null) return 1;
 
-            // Input is always scripted in the sim, so a run without a script sees an idle keyboard and pointer.
-            var input = new EngineScriptedInput(runtime);
             if (options.Input.Count > 0)
             {
                 var timeline = new InputTimeline(options.Input);
