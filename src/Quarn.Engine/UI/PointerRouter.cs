@@ -75,13 +75,13 @@ internal sealed class PointerRouter
             {
                 _data.Dragging = true;
                 Execute(_drag, BeginDrag);
-                if (_click != _drag)
+                // Dragging something else (a scroll area under a button) cancels the button's press and click.
+                if (_press != null && _press != _drag)
                 {
-                    // Dragging something else (a scroll area under a button) cancels the button's press.
-                    if (IsLive(_press)) Execute(_press!, Up);
+                    if (IsLive(_press)) Execute(_press, Up);
                     _press = null;
-                    _click = null;
                 }
+                if (_click != _drag) _click = null;
             }
             else if (_data.Dragging && _data.Delta != Vector2.Zero) Execute(_drag, DragMove);
         }

@@ -8,7 +8,7 @@ namespace Quarn.Engine.UI;
 /// wrapped at spaces, with an optional outline and shadow. Set <see cref="Value"/> only when the shown value changes
 /// (the line breaks are kept until then).
 /// </summary>
-public sealed class Text : Graphic
+public sealed class Text : Graphic, ITextDisplay
 {
     private static readonly ITextMeasurer Fallback = new HeadlessTextMeasurer();
     private readonly TextLines _lines = new();
@@ -23,6 +23,12 @@ public sealed class Text : Graphic
     {
         get => _value;
         set => _value = value ?? "";
+    }
+
+    string ITextDisplay.Text
+    {
+        get => Value;
+        set => Value = value;
     }
 
     /// <summary>Font size in reference pixels.</summary>

@@ -4,7 +4,7 @@ using System.Text;
 namespace Quarn.Game.State;
 
 /// <summary>
-/// Writes the settings table as a binary serialization stream ([MS-NRBF]): the root class
+/// Writes the settings table in the .NET Remoting Binary Format (NRBF): the root class
 /// "PlayerSettingsData" whose member "data" is a generic list laid out as .NET's own serializer lays out a
 /// <c>List&lt;T&gt;</c> (<c>_items</c>, <c>_size</c>, <c>_version</c>, the items in an array record).
 /// </summary>

@@ -1,0 +1,16 @@
+using Quarn.Game.Services;
+
+namespace Quarn.Game.State;
+
+/// <summary>Clears the published single instances, so a new game can start in the same process (tests, tools).</summary>
+public static class GameStatics
+{
+    /// <summary>Forgets every published instance.</summary>
+    public static void Reset()
+    {
+        God.ResetStatics();
+        LocalizationManager._localizationManager = null;
+        Singleton<LocalizationManager>.ResetStatics();
+        ServiceTemplates.ResetStatics();
+    }
+}
