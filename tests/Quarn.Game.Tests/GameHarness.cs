@@ -37,4 +37,20 @@ internal sealed class GameHarness
     }
 
     public IReadOnlyList<string> Log => Runtime.Log.Lines;
+
+    /// <summary>Trace events seen since <see cref="Boot"/>, as "name" or "name:value" of their first field.</summary>
+    public List<string> Events { get; } = new();
+
+    /// <summary>Sets the game up as the program does (systems, services, scenes) and records the trace.</summary>
+    public GameHarness Boot()
+    {
+        Quarn.Game.Scenes.GameBoot.Install(Runtime, tables: Tables);
+        Runtime.Trace.Attach((name, fields) =>
+            Events.Add(fields.Count > 0 ? name + ":" + fields[0].Value : name));
+        return this;
+    }
+
+    /// <summary>Runs until a scene is active; false when it did not come within the time.</summary>
+    public bool RunUntilScene(string scene, double maxSeconds = 30) =>
+        Host.RunUntil(() => Runtime.Scenes.ActiveScene == scene, maxSeconds);
 }

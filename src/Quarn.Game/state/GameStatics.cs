@@ -11,5 +11,6 @@ public static class GameStatics
         God.ResetStatics();
         LocalizationManager._localizationManager = null;
         Singleton<LocalizationManager>.ResetStatics();
+        ServiceTemplates.ResetStatics();
     }
 }

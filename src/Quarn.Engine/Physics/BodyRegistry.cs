@@ -1,0 +1,328 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using Quarn.Engine.Core;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Quarn.Engine.Physics;
+
+/// <summary>
+/// Bodies and shapes in the library world: creating, attaching, rebuilding and removing them, and keeping them in
+/// step with their transforms before and after each physics step. Game code never runs inside the library's step,
+/// so every change here happens while the library world is unlocked.
+/// </summary>
+internal sealed class BodyRegistry
+{
+    private const float PoseTolerance = 1e-5f;
+
+    private readonly PhysicsWorld _physics;
+    private readonly World _world;
+    private readonly Dictionary<SceneObject, BodyHost> _staticHosts = new();
+    private int _nextShapeId;
+
+    public BodyRegistry(PhysicsWorld physics, World world)
+    {
+        _physics = physics;
+        _world = world;
+    }
+
+    /// <summary>Every body host in the world, moving and static.</summary>
+    public readonly List<BodyHost> Hosts = new();
+
+    /// <summary>Closed outlines, which count as solid inside for queries and triggers.</summary>
+    public readonly List<ChainShape2D> SolidChains = new();
+
+    // ---- rigid bodies ----
+
+    public BodyHost EnsureHost(RigidBody2D rigid)
+    {
+        if (rigid.Host != null) return rigid.Host;
+        var matrix = rigid.Transform.WorldMatrix;
+        BodyHost.PoseOf(matrix, out var pos, out var angle);
+        var body = _world.CreateBody(new AVector2(pos.X, pos.Y), angle, PhysicsWorld.ToAether(rigid.BodyType));
+        body.SleepingAllowed = false;
+        body.Enabled = false;
+        var host = new BodyHost(_physics, rigid.Owner, rigid, body) { SyncedPosition = pos, SyncedAngle = angle, OwnerMatrix = matrix };
+        rigid.Host = host;
+        AddHost(host);
+        rigid.ApplyPending();
+        rigid.ResetInterpolation();
+        AdoptShapes(rigid);
+        return host;
+    }
+
+    /// <summary>Shapes below a new body that were static (or on a body further up) move onto it.</summary>
+    private void AdoptShapes(RigidBody2D rigid)
+    {
+        var shapes = new List<Shape2D>();
+        rigid.Owner.GetComponentsInChildren(shapes, includeInactive: true);
+        foreach (var s in shapes)
+        {
+            if (s.Host == null || s.Host == rigid.Host || s.Owner.GetComponentInParent<RigidBody2D>() != rigid) continue;
+            Detach(s);
+            Attach(s);
+        }
+    }
+
+    public void UpdateEnabled(RigidBody2D rigid)
+    {
+        var host = rigid.Host;
+        if (host == null) return;
+        var want = rigid.Simulated && rigid.IsActiveAndEnabled;
+        if (host.Body.Enabled == want) return;
+        if (want)
+        {
+            Teleport(host);
+            host.Body.Enabled = true;
+            rigid.ResetInterpolation();
+        }
+        else host.Body.Enabled = false;
+    }
+
+    public void RemoveBody(RigidBody2D rigid)
+    {
+        var host = rigid.Host;
+        if (host == null) return;
+        var survivors = host.Shapes.ToArray();
+        foreach (var s in survivors) Detach(s);
+        rigid.Host = null;
+        RemoveHost(host);
+        // Shapes that outlive their body carry on as static shapes, as if the body had never been added.
+        foreach (var s in survivors)
+            if (s.IsActiveAndEnabled) Attach(s);
+    }
+
+    // ---- shapes ----
+
+    public void Attach(Shape2D shape)
+    {
+        if (shape.Host != null) return;
+        if (shape.Id == 0) shape.Id = ++_nextShapeId;
+        var rigid = shape.Owner.GetComponentInParent<RigidBody2D>();
+        var host = rigid != null ? EnsureHost(rigid) : StaticHost(shape.Owner);
+        if (shape.Host != null) return;
+        SyncPose(host);
+        shape.Host = host;
+        host.Shapes.Add(shape);
+        Build(shape);
+    }
+
+    public void Detach(Shape2D shape)
+    {
+        var host = shape.Host;
+        if (host == null) return;
+        RemoveFixtures(shape);
+        host.Shapes.Remove(shape);
+        shape.Host = null;
+        if (host.Rigid == null)
+        {
+            if (host.Shapes.Count == 0)
+            {
+                _staticHosts.Remove(host.Owner);
+                RemoveHost(host);
+            }
+        }
+        else ResetMass(host);
+    }
+
+    /// <summary>Brings a shape's fixtures up to date after a change of size, offset, density or pose.</summary>
+    public void Rebuild(Shape2D shape)
+    {
+        var host = shape.Host;
+        if (host == null) return;
+        SyncPose(host);
+        var pose = host.ShapeToBody(shape.Owner);
+        if (shape.Fixtures.Count > 0 && shape.Reshape(pose))
+        {
+            shape.Pose = pose;
+            if (host.Body.Enabled) host.Body.SetTransform(host.Body.Position, host.Body.Rotation); // refreshes the broad phase
+            ResetMass(host);
+            return;
+        }
+        Build(shape);
+    }
+
+    private void Build(Shape2D shape)
+    {
+        var host = shape.Host!;
+        RemoveFixtures(shape);
+        var pose = host.ShapeToBody(shape.Owner);
+        shape.Pose = pose;
+        if (shape.Build(host.Body, pose))
+        {
+            for (var i = 0; i < shape.Fixtures.Count; i++)
+            {
+                var f = shape.Fixtures[i];
+                f.Tag = shape;
+                f.Friction = shape.Friction;
+                f.Restitution = shape.Restitution;
+            }
+            if (shape is ChainShape2D { Closed: true } chain) SolidChains.Add(chain);
+        }
+        else shape.Fixtures.Clear();
+        ApplyFilter(shape);
+        ResetMass(host);
+    }
+
+    private void RemoveFixtures(Shape2D shape)
+    {
+        var host = shape.Host!;
+        for (var i = 0; i < shape.Fixtures.Count; i++) host.Body.Remove(shape.Fixtures[i]);
+        shape.Fixtures.Clear();
+        if (shape is ChainShape2D chain) SolidChains.Remove(chain);
+    }
+
+    public void ApplyFilter(Shape2D shape)
+    {
+        var layer = shape.Owner.Layer;
+        if ((uint)layer >= Layers.Count) layer = 0;
+        var category = (Category)(1 << layer);
+        var collidesWith = shape.IsTrigger ? Category.None : (Category)_physics.CollisionMask(layer);
+        for (var i = 0; i < shape.Fixtures.Count; i++)
+        {
+            var f = shape.Fixtures[i];
+            f.IsSensor = shape.IsTrigger;
+            f.CollisionCategories = category;
+            f.CollidesWith = collidesWith;
+        }
+        shape.AppliedLayer = shape.Owner.Layer;
+    }
+
+    /// <summary>Re-applies every shape's filter after the collision matrix changed.</summary>
+    public void RefilterAll()
+    {
+        for (var h = 0; h < Hosts.Count; h++)
+        {
+            var shapes = Hosts[h].Shapes;
+            for (var i = 0; i < shapes.Count; i++) ApplyFilter(shapes[i]);
+        }
+    }
+
+    private static void ResetMass(BodyHost host)
+    {
+        if (host.Rigid == null || host.Rigid.BodyType != RigidBodyType2D.Dynamic) return;
+        host.Body.ResetMassData();
+        host.Rigid.ApplyMass();
+    }
+
+    private BodyHost StaticHost(SceneObject owner)
+    {
+        if (_staticHosts.TryGetValue(owner, out var host)) return host;
+        var matrix = owner.Transform.WorldMatrix;
+        BodyHost.PoseOf(matrix, out var pos, out var angle);
+        var body = _world.CreateBody(new AVector2(pos.X, pos.Y), angle, BodyType.Static);
+        host = new BodyHost(_physics, owner, null, body) { SyncedPosition = pos, SyncedAngle = angle, OwnerMatrix = matrix };
+        _staticHosts.Add(owner, host);
+        AddHost(host);
+        return host;
+    }
+
+    private void AddHost(BodyHost host)
+    {
+        host.Index = Hosts.Count;
+        Hosts.Add(host);
+    }
+
+    private void RemoveHost(BodyHost host)
+    {
+        var last = Hosts.Count - 1;
+        var moved = Hosts[last];
+        Hosts[host.Index] = moved;
+        moved.Index = host.Index;
+        Hosts.RemoveAt(last);
+        host.Index = -1;
+        _world.Remove(host.Body);
+    }
+
+    // ---- keeping bodies and transforms together ----
+
+    /// <summary>Moves a body to its transform at once (code set the position).</summary>
+    public void Teleport(BodyHost host)
+    {
+        host.OwnerMatrix = default;
+        SyncPose(host);
+    }
+
+    /// <summary>Follows a move of the object made by code since the last step; true when the body was moved.</summary>
+    private static bool SyncPose(BodyHost host)
+    {
+        var m = host.Owner.Transform.WorldMatrix;
+        host.OwnerMoved = m != host.OwnerMatrix;
+        if (!host.OwnerMoved) return false;
+        host.OwnerMatrix = m;
+        BodyHost.PoseOf(m, out var pos, out var angle);
+        if (Vector2.DistanceSquared(pos, host.SyncedPosition) <= PoseTolerance * PoseTolerance
+            && MathF.Abs(AngleDifference(angle, host.SyncedAngle)) <= PoseTolerance) return false;
+        host.SyncedPosition = pos;
+        host.SyncedAngle = angle;
+        host.Body.SetTransform(new AVector2(pos.X, pos.Y), angle);
+        host.Rigid?.ResetInterpolation();
+        return true;
+    }
+
+    /// <summary>Before the library's step: follow code moves, refresh layers and shapes, apply gravity and
+    /// kinematic moves.</summary>
+    public void BeforeStep(float dt, Vector2 gravity)
+    {
+        for (var h = 0; h < Hosts.Count; h++)
+        {
+            var host = Hosts[h];
+            SyncPose(host);
+            var shapes = host.Shapes;
+            for (var i = 0; i < shapes.Count; i++)
+            {
+                var s = shapes[i];
+                if (s.Owner.Layer != s.AppliedLayer) ApplyFilter(s);
+                if (s.Owner == host.Owner && !host.OwnerMoved) continue;
+                if (!Near(host.ShapeToBody(s.Owner), s.Pose)) Rebuild(s);
+            }
+            if (!host.IsMoving) continue;
+            var rigid = host.Rigid!;
+            var body = host.Body;
+            if (rigid.BodyType == RigidBodyType2D.Dynamic && rigid.GravityScale != 0)
+                body.LinearVelocity += new AVector2(gravity.X, gravity.Y) * (rigid.GravityScale * dt);
+            if (rigid.HasMoveTarget)
+            {
+                rigid.VelocityBeforeMove = rigid.Velocity;
+                var p = body.Position;
+                body.LinearVelocity = new AVector2((rigid.MoveTarget.X - p.X) / dt, (rigid.MoveTarget.Y - p.Y) / dt);
+            }
+        }
+    }
+
+    /// <summary>After the library's step: write moving bodies to their transforms and record their positions for
+    /// interpolation.</summary>
+    public void AfterStep()
+    {
+        for (var h = 0; h < Hosts.Count; h++)
+        {
+            var host = Hosts[h];
+            if (!host.IsMoving) continue;
+            var rigid = host.Rigid!;
+            var body = host.Body;
+            if (rigid.HasMoveTarget)
+            {
+                rigid.HasMoveTarget = false;
+                body.LinearVelocity = new AVector2(rigid.VelocityBeforeMove.X, rigid.VelocityBeforeMove.Y);
+            }
+            var p = body.Position;
+            var angle = body.Rotation;
+            rigid.PreviousStepPosition = rigid.StepPosition;
+            rigid.StepPosition = new Vector2(p.X, p.Y);
+            var t = host.Owner.Transform;
+            t.Position = new Vector3(p.X, p.Y, t.Position.Z);
+            var turn = angle - host.SyncedAngle;
+            // Turn about the view axis only, so any 3D orientation of the object is kept.
+            if (MathF.Abs(turn) > 1e-7f) t.Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn) * t.Rotation);
+            host.SyncedPosition = rigid.StepPosition;
+            host.SyncedAngle = angle;
+            host.OwnerMatrix = t.WorldMatrix;
+        }
+    }
+
+    private static float AngleDifference(float a, float b) => MathF.IEEERemainder(a - b, MathF.Tau);
+
+    private static bool Near(in Matrix3x2 a, in Matrix3x2 b) =>
+        MathF.Abs(a.M11 - b.M11) < PoseTolerance && MathF.Abs(a.M12 - b.M12) < PoseTolerance
+        && MathF.Abs(a.M21 - b.M21) < PoseTolerance && MathF.Abs(a.M22 - b.M22) < PoseTolerance
+        && MathF.Abs(a.M31 - b.M31) < PoseTolerance && MathF.Abs(a.M32 - b.M32) < PoseTolerance;
+}

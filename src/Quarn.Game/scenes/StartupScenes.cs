@@ -1,0 +1,75 @@
+using System.Numerics;
+using Quarn.Engine.Core;
+using Quarn.Engine.UI;
+using Quarn.Game.Content;
+using Quarn.Game.Menus;
+using Quarn.Game.Services;
+using Quarn.Game.State;
+
+namespace Quarn.Game.Scenes;
+
+/// <summary>The splash (which holds the game state), the loading scene and the plain main menu.</summary>
+public static class StartupScenes
+{
+    /// <summary>Registers the scenes' builders.</summary>
+    public static void Register(Runtime runtime, GameTables tables)
+    {
+        runtime.Scenes.Register(SceneNames.Logo, (rt, _) => BuildLogo(rt, tables));
+        runtime.Scenes.Register(SceneNames.Loading, (rt, _) => BuildLoading(rt));
+        runtime.Scenes.Register(SceneNames.Inicial, (rt, _) => BuildLevelList(rt));
+    }
+
+    /// <summary>The game state as the first scene's data gives it.</summary>
+    public static void CreateGod(Runtime runtime, GameTables tables, Action<God>? adjust = null)
+    {
+        var god = runtime.CreateObject("God").AddComponent<God>();
+        GodTables.Fill(god, tables);
+        god.audioManager = ServiceTemplates.SoundManager;
+        god.LocalizationManagerPrefab = LocalizationTemplate.Name;
+        god.adsManager = ServiceTemplates.AdsManager;
+        god.analyticsManager = ServiceTemplates.AnaliticsManager;
+        god.steamManager = ServiceTemplates.SteamManager;
+        adjust?.Invoke(god);
+    }
+
+    private static void BuildLogo(Runtime rt, GameTables tables)
+    {
+        CreateGod(rt, tables);
+        var canvas = UiKit.Canvas(rt, "LogoCanvas");
+        UiKit.Panel(UiKit.Fill(canvas, "Background"), UiKit.Palette.Night, 0);
+        var title = UiKit.Rect(canvas, "Title", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(1200, 220));
+        UiKit.PlainLabel(title, "QUARN", 180, UiKit.Palette.Gold).Outline = true;
+        var tagline = UiKit.Rect(canvas, "Tagline", new Vector2(0.5f, 0.5f), new Vector2(0, -110), new Vector2(1400, 80));
+        UiKit.PlainLabel(tagline, "run · jump · glide", 48, UiKit.Palette.Ink);
+        var fade = UiKit.Fill(canvas, "Fade");
+        UiKit.Panel(fade, Color.Black, 0);
+        fade.AddComponent<FadeIn>().duration = 1.2f;
+        fade.SetActive(false);
+        var logo = rt.CreateObject("Logo").AddComponent<Logo>();
+        logo.fade = fade;
+    }
+
+    private static void BuildLoading(Runtime rt)
+    {
+        var canvas = UiKit.Canvas(rt, "LoadingCanvas");
+        UiKit.Panel(UiKit.Fill(canvas, "Background"), UiKit.Palette.Night, 0);
+        var label = UiKit.Rect(canvas, "loadingText", new Vector2(1, 0), new Vector2(-80, 80), new Vector2(900, 80), new Vector2(1, 0));
+        var text = UiKit.PlainLabel(label, "", 44, UiKit.Palette.Ink, TextAnchor.MiddleRight);
+        var manager = rt.CreateObject("LoadingSceneManager").AddComponent<LoadingSceneManager>();
+        manager.loadingText = text;
+    }
+
+    private static void BuildLevelList(Runtime rt)
+    {
+        var canvas = UiKit.Canvas(rt, "MenuCanvas");
+        UiKit.Panel(UiKit.Fill(canvas, "Background"), UiKit.Palette.Night, 0);
+        var title = UiKit.Rect(canvas, "Title", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1200, 140), new Vector2(0.5f, 1));
+        UiKit.PlainLabel(title, "QUARN", 110, UiKit.Palette.Gold).Outline = true;
+        var coins = UiKit.Rect(canvas, "coins", new Vector2(1, 1), new Vector2(-60, -60), new Vector2(400, 80), new Vector2(1, 1));
+        var coinText = UiKit.PlainLabel(coins, "0", 56, UiKit.Palette.Gold, TextAnchor.MiddleRight);
+        var grid = UiKit.Rect(canvas, "Levels", new Vector2(0.5f, 1), new Vector2(0, -230), new Vector2(1900, 820), new Vector2(0.5f, 1));
+        var menu = rt.CreateObject("LevelListMenu").AddComponent<LevelListMenu>();
+        menu.coins = coinText;
+        menu.grid = grid;
+    }
+}
