@@ -1,7 +1,7 @@
 using System.Globalization;
+using Quarn.Engine.Physics;
 using Quarn.Engine.Platform;
 using Quarn.Engine.Raylib;
-using Quarn.Engine.UI;
 using Quarn.Showcase;
 
 namespace Quarn;
@@ -46,7 +46,7 @@ public static class PlayCommand
         var host = new DesktopHost(options);
         return host.Run(runtime =>
         {
-            UISystem.Install(runtime);
+            PhysicsWorld.Install(runtime);
             ShowcaseScene.Register(runtime);
             var name = scene ?? ShowcaseScene.Name;
             if (!runtime.Scenes.Exists(name))
