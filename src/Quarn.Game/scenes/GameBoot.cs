@@ -32,7 +32,8 @@ public static class GameBoot
         PhysicsWorld.ContinuousCollision = false;
         PhysicsWorld.Install(runtime);
         RenderWorld.Install(runtime);
-        AudioSystem.Install(runtime, audio ?? new NullAudioDevice());
+        // Keep a host's device (the window's sound card); a bare runtime gets a silent one that keeps time.
+        if (audio != null || runtime.GetSystem<AudioSystem>() == null) AudioSystem.Install(runtime, audio ?? new HeadlessAudioDevice());
 
         PlayerSettingsData.Configure(runtime.Platform.DataDirectory, runtime.Log.Write);
         if (_saveTrace != null) PlayerSettingsData.Saved -= _saveTrace;
