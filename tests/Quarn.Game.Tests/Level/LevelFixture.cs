@@ -11,7 +11,7 @@ namespace Quarn.Game.Tests.Level;
 
 /// <summary>
 /// A booted game playing a small level drawn as text: '#' solid tile, 'H' hero start, '0' '1' '2' totem parts,
-/// 'X' a deadly tile, '.' air. The map is written as Level_1_1 (and any extra level names) in a temporary folder.
+/// 'X' a deadly tile, '.' air (a map without parts gets them on an extra top row). The map is written as Level_1_1 (and any extra level names) in a temporary folder.
 /// </summary>
 internal sealed class LevelFixture : IDisposable
 {
@@ -96,6 +96,9 @@ internal sealed class LevelFixture : IDisposable
 
     private void Write(string name, string[] rows, string mapProperties)
     {
+        // Every level has its three parts; a map drawn without them gets them in a row of air on top, out of reach.
+        if (!rows.Any(r => r.IndexOfAny(new[] { '0', '1', '2' }) >= 0))
+            rows = rows.Prepend("012" + new string('.', rows[0].Length - 3)).ToArray();
         int h = rows.Length, w = rows[0].Length;
         for (var r = 0; r < h; r++)
             if (rows[r].Length != w) throw new ArgumentException($"map row {r} is {rows[r].Length} wide, the first {w}");
