@@ -1,3 +1,4 @@
+using Quarn.Game.Level;
 using Quarn.Game.Services;
 
 namespace Quarn.Game.State;
@@ -12,5 +13,7 @@ public static class GameStatics
         LocalizationManager._localizationManager = null;
         Singleton<LocalizationManager>.ResetStatics();
         ServiceTemplates.ResetStatics();
+        PauseScreen.ResetStatics();
+        PauseHook.Reset();
     }
 }
