@@ -1,5 +1,3 @@
-using Quarn.Game.State;
-
 namespace Quarn.Game.Level;
 
 /// <summary>
@@ -8,11 +6,10 @@ namespace Quarn.Game.Level;
 /// </summary>
 public static class FinishRun
 {
-    /// <summary>Whether the run of the loaded level was timed: time-attack mode and a clock that ran.</summary>
+    /// <summary>Whether the run of the loaded level was timed: the clock ran and gave a time.</summary>
     public static bool IsTimed()
     {
         var manager = InGameSceneManager._inGameSceneManager;
-        var god = God._god;
-        return god != null && god.timeAtack && manager != null && manager.finishTime > 0f;
+        return manager != null && manager.TimedRun && manager.finishTime > 0f;
     }
 }

@@ -40,7 +40,7 @@ public sealed partial class FinishTimeAtack
             if (isBest) fogos?.SetActive(true);
         }
         PaintTrophy(trophy);
-        if (currentTime != null) currentTime.Value = LevelTimeFormat.Format(time);
+        if (currentTime != null) currentTime.Value = LevelTime.Format(time);
 
         if (isBest)
         {
@@ -49,7 +49,7 @@ public sealed partial class FinishTimeAtack
             newBest?.SetActive(true);
             SoundManager._soundManager?.PlayBestScore();
         }
-        if (bestTime != null) bestTime.Value = LevelTimeFormat.Format(level.bestTime);
+        if (bestTime != null) bestTime.Value = LevelTime.Format(level.bestTime);
 
         for (var k = Trofy.Bronze; k >= Trofy.Gold; k--)
         {
@@ -123,7 +123,7 @@ public sealed partial class FinishTimeAtack
 
     private Wait Needed(int row, float limit)
     {
-        SetRowText(row, LevelTimeFormat.Format(limit));
+        SetRowText(row, LevelTime.Format(limit));
         return Wait.Seconds(0.1f);
     }
 

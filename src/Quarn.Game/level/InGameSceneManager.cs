@@ -64,43 +64,4 @@ public sealed partial class InGameSceneManager : Component
     public UIEvent OnCharacterStartRun { get; } = new();
     /// <summary>Switched on at start when present.</summary>
     public SceneObject? canvas3D;
-
-    /// <summary>The hero started running; called on the first accepted tap.</summary>
-    public void StartRun() { }
-
-    /// <summary>The last totem part was taken; called by the hero.</summary>
-    public void LevelCompleted() { }
-
-    /// <summary>The portal routine ended; called by the hero.</summary>
-    public void ShowFinishCanvas() { }
-
-    /// <summary>Totem part <paramref name="p"/> was taken at <paramref name="v"/>; called by the part.</summary>
-    public void GetTotemPart(int p, Vector3 v) { }
-
-    /// <summary>Makes the next part collectable; called by the tail when it arrives.</summary>
-    public void ActivateNextTotem() { }
-
-    /// <summary>Routine started by the hero on death: counts the death and reloads the level directly.</summary>
-    public IEnumerator<Wait> DeathRestart() { yield break; }
-
-    /// <summary>Restarts the level; called by the pause screen and the time-attack results.</summary>
-    public void Retry() { }
-
-    /// <summary>Goes on to the next level through the loading scene; called by the finish screens and skips.</summary>
-    public void NextScene() { }
-
-    /// <summary>Back to the main menu through the loading scene.</summary>
-    public void HomeScreen() { }
-
-    /// <summary>Replays this level against the clock; the flag stays set for the rest of the run of the app.</summary>
-    public void ChangeTimeAtackMode() { }
-
-    /// <summary>Hides the scenery; called by the level-complete panel.</summary>
-    public void DisableCenario() { }
-
-    /// <summary>Shows or hides the finish screen of this run; called by the skin box and the chest screen.</summary>
-    public void CloseTimeAtackCanvas(bool shown) { }
-
-    /// <summary>Stops the time-attack clock.</summary>
-    public void StopTimer() { }
 }

@@ -66,6 +66,7 @@ public sealed class PauseScreen : Component
         SoundManager._soundManager?.PlayDefaultButton();
         Time.TimeScale = 1f;
         Owner.SetActive(false);
+        PauseHook.NotifyClosed(Runtime);
     }
 
     /// <summary>Retry button: the level (or the endless run) again.</summary>
@@ -108,9 +109,8 @@ public sealed class PauseScreen : Component
         // Next-frame waits resume at time scale 0, so this watch runs while the game is frozen.
         while (!ads.rewardPlayer) yield return Wait.NextFrame;
         ads.rewardPlayer = false;
-        var god = God._god;
-        var levels = god._wordsData[god.currentWorld].levelsData;
-        if (god.currentLevel + 1 < levels.Length) levels[god.currentLevel + 1].unlocked = true;
+        // The last level of a world has nothing after it: nothing opens and the manager goes home.
+        LevelUnlock.UnlockNext(Runtime, God._god);
         Time.TimeScale = 1f;
         InGameSceneManager._inGameSceneManager?.NextScene();
     }

@@ -32,7 +32,7 @@ public static class LevelHud
     private static void BuildClock(SceneObject canvas, InGameSceneManager manager)
     {
         var clock = UiKit.Rect(canvas, "timeAtackTimer", new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(440, 96), new Vector2(0.5f, 1));
-        var text = UiKit.PlainLabel(clock, LevelTimeFormat.Format(0f), 72, LevelColors.Gold);
+        var text = UiKit.PlainLabel(clock, LevelTime.Format(0f), 72, LevelColors.Gold);
         text.Outline = true;
         text.OutlineWidth = 3f;
         manager.timeAtackTimer = text;

@@ -13,7 +13,7 @@ public static class GameStatics
         LocalizationManager._localizationManager = null;
         Singleton<LocalizationManager>.ResetStatics();
         ServiceTemplates.ResetStatics();
+        LevelStatics.Reset();
         PauseScreen.ResetStatics();
-        PauseHook.Reset();
     }
 }
