@@ -209,7 +209,7 @@ public sealed partial class FinishTimeAtack : Component
     {
         if (trofeu == null || (uint)code >= (uint)_materials.Length) return;
         _trophyImages.Clear();
-        trofeu.GetComponentsInChildren(_trophyImages);
+        trofeu.GetComponentsInChildren(_trophyImages, includeInactive: true);
         for (var i = 0; i < _trophyImages.Count; i++) _trophyImages[i].Color = _materials[code];
     }
 }
