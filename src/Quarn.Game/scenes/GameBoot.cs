@@ -40,6 +40,7 @@ public static class GameBoot
         ServiceTemplates.Register(runtime);
         LocalizationTemplate.Register(runtime);
         StartupScenes.Register(runtime, tables);
+        LevelScenes.Register(runtime, tables);
         return tables;
     }
 }

@@ -9,7 +9,7 @@ public static class LevelScreens
     /// <summary>Builds the level's display, finish screens and pause panel and wires them into the manager.</summary>
     public static void Build(Runtime runtime, InGameSceneManager manager)
     {
-        LevelHud.Build(runtime, manager);
+        LevelDisplay.Build(runtime, manager);
         LevelCompletePanel.Build(runtime, manager);
         TimeAttackResults.Build(runtime, manager);
         PausePanel.Build(runtime);

@@ -1,0 +1,114 @@
+using System.Numerics;
+using System.Text;
+using Quarn.Engine.Core;
+using Quarn.Engine.Input;
+using Quarn.Game.Level;
+using Quarn.Game.Scenes;
+using Quarn.Game.State;
+using Quarn.Game.Tests.Content;
+
+namespace Quarn.Game.Tests.Level;
+
+/// <summary>
+/// A booted game playing a small level drawn as text: '#' solid tile, 'H' hero start, '0' '1' '2' totem parts,
+/// 'X' a deadly tile, '.' air. The map is written as Level_1_1 (and any extra level names) in a temporary folder.
+/// </summary>
+internal sealed class LevelFixture : IDisposable
+{
+    private readonly MapFiles _maps = new();
+
+    public LevelFixture(string[] rows, Action<God>? god = null, string mapProperties = "", params string[] moreLevels)
+    {
+        Write("Level_1_1", rows, mapProperties);
+        foreach (var name in moreLevels) Write(name, rows, mapProperties);
+        Game = new GameHarness().Boot();
+        Runtime.RethrowExceptions = true;
+        Input = new ScriptedInputSource(Game.Host.Platform);
+        Runtime.GetSystem<InputSystem>()!.Source = Input;
+        LevelScenes.Register(Runtime, GameHarness.Tables, _maps.Directory);
+        Game.CreateGod(g =>
+        {
+            g.firtsOpening = false;
+            g.currentWorld = 1;
+            g.currentLevel = 0;
+            god?.Invoke(g);
+        });
+        Game.Host.LoadScene("Level_1_1");
+        Game.Host.Step();
+    }
+
+    public GameHarness Game { get; }
+    public Runtime Runtime => Game.Runtime;
+    public ScriptedInputSource Input { get; }
+    public Character Hero => Character._character ?? throw new InvalidOperationException("no hero in the scene");
+    public InGameSceneManager Manager => InGameSceneManager._inGameSceneManager ?? throw new InvalidOperationException("no level manager");
+    public God God => God._god;
+    public float Now => Runtime.Clock.Time;
+    public string MapDirectory => _maps.Directory;
+
+    public void Step(int frames = 1) => Game.Host.Step(frames);
+    public void Run(double seconds) => Game.Host.RunSeconds(seconds);
+    public bool RunUntil(Func<bool> condition, double maxSeconds = 30) => Game.Host.RunUntil(condition, maxSeconds);
+
+    /// <summary>Presses the jump ("A") for one frame.</summary>
+    public void Tap()
+    {
+        Input.ActionDown(InputAction.A);
+        Step();
+        Input.ActionUp(InputAction.A);
+    }
+
+    public void Hold() => Input.ActionDown(InputAction.A);
+    public void Release() => Input.ActionUp(InputAction.A);
+
+    /// <summary>Taps until the run starts (taps in the first 0.2 s do not count).</summary>
+    public void StartRun()
+    {
+        Run(0.25);
+        Tap();
+        Step();
+        Assert.Equal(Character.State.Moving, Hero._state);
+    }
+
+    public int Count(string traceEvent) => Game.Events.Count(e => e == traceEvent || e.StartsWith(traceEvent + ":", StringComparison.Ordinal));
+
+    private void Write(string name, string[] rows, string mapProperties)
+    {
+        int h = rows.Length, w = rows[0].Length;
+        var csv = new StringBuilder();
+        var objects = new StringBuilder();
+        var id = 1;
+        for (var r = 0; r < h; r++)
+        {
+            for (var c = 0; c < w; c++)
+            {
+                var ch = rows[r][c];
+                csv.Append(ch == '#' ? '1' : '0');
+                if (r < h - 1 || c < w - 1) csv.Append(',');
+                var px = $"x=\"{c * 32}\" y=\"{r * 32}\" width=\"32\" height=\"32\"";
+                switch (ch)
+                {
+                    case 'H':
+                        objects.Append($"<object id=\"{id++}\" type=\"Character\" {px}/>\n");
+                        break;
+                    case 'X':
+                        objects.Append($"<object id=\"{id++}\" type=\"BaseEnemy\" {px}/>\n");
+                        break;
+                    case >= '0' and <= '2':
+                        objects.Append($"<object id=\"{id++}\" type=\"Objective\" {px}><properties><property name=\"id\" type=\"int\" value=\"{ch}\"/></properties></object>\n");
+                        break;
+                }
+            }
+            csv.Append('\n');
+        }
+        var props = mapProperties.Length == 0 ? "" : $"<properties>{mapProperties}</properties>";
+        var body = props + MapFiles.Tileset() + MapFiles.Layer("Solid", w, h, csv.ToString())
+                   + $"<objectgroup id=\"2\" name=\"Objects\">\n{objects}</objectgroup>";
+        _maps.Write(name + ".tmx", MapFiles.Map(w, h, body));
+    }
+
+    /// <summary>The hero's position as a 2D point.</summary>
+    public Vector2 HeroAt => new(Hero.Transform.Position.X, Hero.Transform.Position.Y);
+
+    public void Dispose() => _maps.Dispose();
+}
