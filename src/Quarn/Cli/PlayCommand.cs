@@ -1,0 +1,39 @@
+using Quarn.Engine.Platform;
+using Quarn.Engine.Raylib;
+
+namespace Quarn;
+
+/// <summary>
+/// <c>quarn play</c>: the game in a window. This is the one place the program reaches the desktop backend: it
+/// resolves the data directory, hands the options to <see cref="DesktopHost"/> (which owns the window, the frame
+/// loop, input, fonts, interface drawing, F11/F12 and the exit-after timer with its screenshot), then lets the game's
+/// setup register its scenes.
+/// </summary>
+public static class PlayCommand
+{
+    /// <summary>Runs the window until the player quits or the exit-after time passes; returns the exit code.</summary>
+    public static int Run(PlayOptions options, IGameSetup setup, TextWriter stdout, TextWriter stderr)
+    {
+        var dataDirectory = DataDirectories.Resolve(options.DataDirectory);
+        var host = new DesktopHost(new DesktopHostOptions
+        {
+            Fullscreen = options.Fullscreen,
+            ExitAfterSeconds = options.ExitAfterSeconds,
+            ScreenshotPath = options.ScreenshotPath == null ? null : Path.GetFullPath(options.ScreenshotPath),
+            DataDirectory = dataDirectory,
+            ScreenshotDirectory = dataDirectory,
+            Uncapped = options.Uncapped,
+            ReportFrameTimes = options.ReportFrameTimes,
+            ReportAudioPeak = options.ReportAudioPeak,
+        });
+        return host.Run(runtime =>
+        {
+            runtime.Log.LineWritten += (text, _) => stdout.WriteLine(text);
+            EngineScenes.Register(runtime);
+            setup.RegisterScenes(runtime);
+            var scene = options.Scene ?? setup.FirstScene ?? EngineScenes.Showcase;
+            if (!runtime.Scenes.Exists(scene)) throw new UsageException($"play: there is no scene named '{scene}'.");
+            runtime.Scenes.Load(scene);
+        });
+    }
+}

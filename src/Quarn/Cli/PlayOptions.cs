@@ -1,0 +1,58 @@
+namespace Quarn;
+
+/// <summary>The options of <c>quarn play</c> (and of <c>quarn</c> alone), checked as they are read.</summary>
+public sealed class PlayOptions
+{
+    private static readonly OptionSet Set = new OptionSet("play")
+        .Value("--scene").Value("--data-dir").Flag("--fullscreen").Value("--exit-after").Value("--screenshot")
+        .Flag("--uncapped").Flag("--frame-times").Flag("--audio-peak");
+
+    /// <summary>The scene to start in, or null for the game's first scene.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>The data directory as given, or null for the per-user one (or <c>QUARN_DATA_DIR</c>).</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Whether the window starts full screen.</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Seconds after which the program quits, or null to run until the player quits.</summary>
+    public double? ExitAfterSeconds { get; init; }
+
+    /// <summary>Where to write a PNG of the last frame when quitting after <see cref="ExitAfterSeconds"/>, or null.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Draw without vsync or a frame cap, to measure a frame's real cost (<c>--uncapped</c>).</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Write frame-time figures to standard error on quitting (<c>--frame-times</c>).</summary>
+    public bool ReportFrameTimes { get; init; }
+
+    /// <summary>Write the peak of the mixed sound output on quitting (<c>--audio-peak</c>).</summary>
+    public bool ReportAudioPeak { get; init; }
+
+    /// <summary>Reads the options after the word <c>play</c> (or all of them); throws <see cref="UsageException"/>.</summary>
+    public static PlayOptions Parse(IReadOnlyList<string> args, int start)
+    {
+        var a = Set.Parse(args, start);
+        var scene = a.Value("--scene");
+        if (scene != null && scene.Trim().Length == 0) throw new UsageException("play: --scene needs a scene name.");
+        var exitAfter = a.Seconds("--exit-after", positive: true);
+        var screenshot = a.Value("--screenshot");
+        if (screenshot != null && exitAfter == null)
+            throw new UsageException("play: --screenshot goes with --exit-after (F12 takes one at any time).");
+        if (screenshot != null && !screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            throw new UsageException($"play: --screenshot '{screenshot}' must name a .png file.");
+        return new PlayOptions
+        {
+            Scene = scene,
+            DataDirectory = a.Value("--data-dir"),
+            Fullscreen = a.Has("--fullscreen"),
+            ExitAfterSeconds = exitAfter,
+            ScreenshotPath = screenshot,
+            Uncapped = a.Has("--uncapped"),
+            ReportFrameTimes = a.Has("--frame-times"),
+            ReportAudioPeak = a.Has("--audio-peak"),
+        };
+    }
+}

@@ -1,0 +1,68 @@
+namespace Quarn;
+
+/// <summary>The usage texts printed with <c>quarn help</c> and after a bad command line.</summary>
+public static class Usage
+{
+    /// <summary>Every command.</summary>
+    public const string All = """
+        Usage:
+          quarn [play] [--scene NAME] [--data-dir DIR] [--fullscreen] [--exit-after S] [--screenshot FILE]
+          quarn sim [--scene NAME | --level-file PATH.tmx [--world W] [--level L]] [--data-dir DIR] [--seed N]
+                    [--set PATH=VALUE]... [--input SCRIPT] [--seconds S] [--until EVENT] [--trace] [--report]
+          quarn save dump [--data-dir DIR | FILE]
+          quarn lang get CODE TEXT [--lang-dir DIR]
+          quarn lang check [--lang-dir DIR]
+          quarn levels verify
+          quarn help
+        """;
+
+    /// <summary>The play command.</summary>
+    public const string Play = """
+        Usage: quarn [play] [--scene NAME] [--data-dir DIR] [--fullscreen] [--exit-after S] [--screenshot FILE]
+          --scene NAME       start in this scene instead of the first one
+          --data-dir DIR     keep the settings file here (default: the per-user data directory, or QUARN_DATA_DIR)
+          --fullscreen       start full screen (F11 or Alt+Enter toggles it)
+          --exit-after S     quit after S seconds
+          --screenshot FILE  with --exit-after: write a PNG of the last frame
+        For measuring: --uncapped (no vsync or frame cap), --frame-times, --audio-peak (figures on standard error).
+        """;
+
+    /// <summary>The sim command.</summary>
+    public const string Sim = """
+        Usage: quarn sim [--scene NAME | --level-file PATH.tmx [--world W] [--level L]] [--data-dir DIR] [--seed N]
+                         [--set PATH=VALUE]... [--input SCRIPT] [--seconds S] [--until EVENT] [--trace] [--report]
+          --scene NAME          the scene to start (default: the game's first scene)
+          --level-file PATH     play a Tiled map as world W (default 1), level L (default 0)
+          --data-dir DIR        the data directory (default: a new empty one, removed afterwards)
+          --seed N              the seed of every random draw (default 1)
+          --set PATH=VALUE      set a game-state field before the first scene, e.g. _wordsData[1].levelsData[0].gold=30
+          --input SCRIPT        events separated by ';' or new lines (@FILE reads them from a file):
+                                tap T, down T, up T, hold T D, key NAME T, keydown NAME T, keyup NAME T,
+                                button ACTION T, click X Y T, press OBJECT T, connect T, disconnect T
+          --seconds S           run S simulated seconds
+          --until EVENT         stop after the frame of the first trace event of that name (at most 600 s alone)
+          --trace               one JSON line per event on standard output
+          --report              a JSON object at the end
+        With --trace or --report, standard output carries only JSON and the log goes to standard error.
+        Exit codes: 0 finished, 2 bad arguments or script, 1 a fault (an exception, or an error in the log).
+        """;
+
+    /// <summary>The save command.</summary>
+    public const string Save = """
+        Usage: quarn save dump [--data-dir DIR | FILE]
+          Prints the settings store as a JSON array of {"key", "type", "value"} in store order.
+        """;
+
+    /// <summary>The lang command.</summary>
+    public const string Lang = """
+        Usage: quarn lang get CODE TEXT [--lang-dir DIR]
+               quarn lang check [--lang-dir DIR]
+          CODE is one of en, pt, es, fr, nl, ru, it, pl; DIR holds the language tables (default: content/lang).
+        """;
+
+    /// <summary>The levels command.</summary>
+    public const string Levels = """
+        Usage: quarn levels verify
+          Replays every level's stored solution and reports time, trophies and status.
+        """;
+}

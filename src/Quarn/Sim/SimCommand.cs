@@ -1,0 +1,144 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Json;
+using Quarn.Engine.Hosting;
+
+namespace Quarn;
+
+/// <summary>
+/// <c>quarn sim</c>: the game without a window at fixed 60 Hz frames. The game state is created first, the
+/// <c>--set</c> values are applied, the scene loads at frame 0 and frames run until <c>--seconds</c> have passed,
+/// the <c>--until</c> event was raised (the run ends with that frame) or the game quit.
+/// </summary>
+/// <remarks>
+/// Exit codes: 0 when the run finished cleanly; 2 for bad arguments or a bad script (nothing is run); 1 on a fault.
+/// A fault is an exception that escapes the frame loop, or any error line in the engine's debug log: an exception
+/// in a callback, routine or scene builder (the engine logs it and goes on), or a scene that could not be loaded.
+/// Such a run still goes to its end and writes its trace and report, so the log shows what went wrong.
+/// </remarks>
+public static class SimCommand
+{
+    /// <summary>Runs the sim; <paramref name="stdout"/> gets JSON only when tracing or reporting.</summary>
+    public static int Run(SimOptions options, IGameSetup setup, TextWriter stdout, TextWriter stderr)
+    {
+        var json = options.Trace || options.Report;
+        var logOut = json ? stderr : stdout;
+        var temporary = options.DataDirectory == null;
+        var host = new HeadlessHost(temporary ? null : Path.GetFullPath(options.DataDirectory!), options.Seed);
+        var runtime = host.Runtime;
+        runtime.Log.LineWritten += (text, _) => logOut.WriteLine(text);
+        try
+        {
+            // Input is always scripted in the sim, so a run without a script sees an idle keyboard and pointer;
+            // installed first, so the game's systems read this frame's input.
+            var input = new EngineScriptedInput(runtime);
+            EngineScenes.Register(runtime);
+            setup.RegisterScenes(runtime);
+            var trace = new SimTrace(host, options.Trace ? stdout : null, options.Until);
+
+            var state = setup.CreateState(runtime);
+            if (options.Sets.Count > 0)
+            {
+                if (state == null) throw new UsageException("sim: --set needs the game state, and this build has none.");
+                foreach (var assignment in options.Sets) Assign(state, assignment);
+            }
+
+            var scene = PickScene(options, setup, host, stderr);
+            if (scene == null) return 1;
+
+            if (options.Input.Count > 0)
+            {
+                var timeline = new InputTimeline(options.Input);
+                host.BeforeFrame += frame => timeline.Feed(frame, input);
+            }
+
+            var report = new SimReport();
+            setup.AddReportSections(report);
+
+            runtime.Scenes.Load(scene);
+            var fault = RunFrames(options, host, trace, stderr);
+
+            if (options.Report) fault |= !WriteReport(report, host, stdout, stderr);
+            if (options.Until != null && !trace.UntilReached)
+                stderr.WriteLine($"quarn sim: --until {options.Until}: no such event in {SimTrace.Seconds(host.Frame)} s.");
+            var errors = runtime.Log.ErrorCount;
+            if (errors > 0) stderr.WriteLine($"quarn sim: the run logged {errors} error{(errors == 1 ? "" : "s")}.");
+            return fault || errors > 0 ? 1 : 0;
+        }
+        finally
+        {
+            if (temporary) TryDelete(host.DataDirectory);
+        }
+    }
+
+    private static void Assign(object state, string assignment)
+    {
+        try { ObjectPath.Assign(state, assignment); }
+        catch (UsageException e) { throw new UsageException("sim: " + e.Message); }
+    }
+
+    private static string? PickScene(SimOptions options, IGameSetup setup, HeadlessHost host, TextWriter stderr)
+    {
+        var runtime = host.Runtime;
+        if (options.LevelFile != null)
+        {
+            var name = setup.PrepareLevelFile(runtime, Path.GetFullPath(options.LevelFile), options.World, options.Level);
+            if (name == null) stderr.WriteLine("quarn sim: --level-file needs the game's levels, which are not available yet.");
+            return name;
+        }
+        if (options.Scene != null)
+        {
+            if (!runtime.Scenes.Exists(options.Scene)) throw new UsageException($"sim: there is no scene named '{options.Scene}'.");
+            return options.Scene;
+        }
+        if (setup.FirstScene is { } first) return first;
+        runtime.Log.Error("The game's first scene is not available yet; running the empty world.");
+        return EngineScenes.Empty;
+    }
+
+    // True when an exception escaped a frame; the run stops there.
+    private static bool RunFrames(SimOptions options, HeadlessHost host, SimTrace trace, TextWriter stderr)
+    {
+        var limit = options.FrameLimit;
+        try
+        {
+            while (host.Frame < limit)
+            {
+                host.Step();
+                if (trace.UntilReached || host.Platform.QuitRequested) break;
+            }
+            return false;
+        }
+        catch (Exception e)
+        {
+            stderr.WriteLine($"quarn sim: fault in frame {host.Frame}: {e}");
+            return true;
+        }
+    }
+
+    private static bool WriteReport(SimReport report, HeadlessHost host, TextWriter stdout, TextWriter stderr)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        try
+        {
+            using (var w = new Utf8JsonWriter(buffer, SimJson.Options)) report.Write(w, host);
+            stdout.WriteLine(Encoding.UTF8.GetString(buffer.WrittenSpan));
+            return true;
+        }
+        catch (Exception e)
+        {
+            stderr.WriteLine($"quarn sim: the report could not be written: {e}");
+            return false;
+        }
+    }
+
+    private static void TryDelete(string directory)
+    {
+        try
+        {
+            if (Directory.Exists(directory)) Directory.Delete(directory, recursive: true);
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}
