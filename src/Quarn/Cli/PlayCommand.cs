@@ -33,6 +33,8 @@ public static class PlayCommand
             setup.RegisterScenes(runtime);
             var scene = options.Scene ?? setup.FirstScene ?? EngineScenes.Showcase;
             if (!runtime.Scenes.Exists(scene)) throw new UsageException($"play: there is no scene named '{scene}'.");
+            // Started past the splash, the game still needs its state, as the first scene would have made it.
+            if (scene != setup.FirstScene) setup.CreateState(runtime);
             runtime.Scenes.Load(scene);
         });
     }
