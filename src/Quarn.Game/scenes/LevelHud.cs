@@ -7,7 +7,7 @@ using Quarn.Game.Level;
 
 namespace Quarn.Game.Scenes;
 
-/// <summary>The level manager's working objects: touch panel, start hint, clock, totem display and effect pools.</summary>
+/// <summary>The level manager's working objects: touch panel, effect pools, and the level's screens.</summary>
 internal static class LevelHud
 {
     private const int CollectPoolSize = 3;
@@ -24,34 +24,8 @@ internal static class LevelHud
         panel.AddComponent<ToucInput>();
         m.touchCanvas = touch;
 
-        var hud = UiKit.Canvas(rt, "HudCanvas", 0);
-        var hint = UiKit.Rect(hud, "touchStart", new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(1200, 120));
-        UiKit.Label(hint, "[TAP_TO_START]", 64, UiKit.Palette.Ink).Outline = true;
-        m.touchStart = hint;
-
-        var clock = UiKit.Rect(hud, "timeAtackTimer", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(500, 90), new Vector2(0.5f, 1f));
-        m.timeAtackTimer = UiKit.PlainLabel(clock, "00:00:00", 72, UiKit.Palette.Ink);
-        m.timeAtackTimer.Outline = true;
-        clock.SetActive(false);
-        var gold = UiKit.Rect(hud, "goldenTime", new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(500, 60), new Vector2(0.5f, 1f));
-        m.goldenTime = UiKit.PlainLabel(gold, "", 44, UiKit.Palette.Gold);
-        m._timeColor = new[] { UiKit.Palette.Gold, Color.FromBytes(205, 214, 224), Color.FromBytes(205, 127, 50) };
-
-        var group = rt.CreateObject("totemGroup");
-        var pieces = new MeshRenderer?[3];
-        var lit = new Material?[3];
-        for (var i = 0; i < 3; i++)
-        {
-            var piece = rt.CreateObject("totemPart" + i, group.Transform);
-            piece.Transform.LocalPosition = new Vector3(0f, i * 0.45f, 0f);
-            piece.Transform.LocalScale = new Vector3(0.4f, 0.4f, 0.4f);
-            pieces[i] = piece.AddComponent<MeshRenderer>().Set(PrimitiveMesh.Cylinder, new Material("TotemDark" + i, Color.FromBytes(60, 60, 70)));
-            lit[i] = new Material("TotemLit" + i, Color.FromBytes(255, 214, 74)) { EmissiveColor = Color.FromBytes(120, 90, 10) };
-        }
-        group.Transform.Position = new Vector3(0.8f, build.Map.Height - 1.6f, -0.5f);
-        m.totemGroup = group;
-        m.totemParts = pieces;
-        m.totemMaterials = lit;
+        // The start hint, the clock, the totem display, the finish screens and the pause panel.
+        LevelScreens.Build(rt, m);
 
         var burst = rt.CreateObject("totemParticle");
         var ps = burst.AddComponent<ParticleSystem>();

@@ -14,5 +14,6 @@ public static class GameStatics
         Singleton<LocalizationManager>.ResetStatics();
         ServiceTemplates.ResetStatics();
         LevelStatics.Reset();
+        PauseScreen.ResetStatics();
     }
 }

@@ -1,0 +1,29 @@
+using System.Globalization;
+using Quarn.Engine.Core;
+using Quarn.Engine.UI;
+using Quarn.Game.Services;
+using Quarn.Game.State;
+
+namespace Quarn.Game.Level;
+
+/// <summary>The banner that names the level on a fresh entry; after a death only the side label names it.</summary>
+public sealed class LevelText : Component
+{
+    /// <summary>The banner's text.</summary>
+    public Text? levelTxt;
+    /// <summary>A second label that always names the level.</summary>
+    public Text? sideLevelText;
+
+    protected override void OnStart()
+    {
+        var god = God._god;
+        var name = LocalizationManager.Localize("[W" + god.currentWorld.ToString(CultureInfo.InvariantCulture) + "_L"
+            + (god.currentLevel + 1).ToString(CultureInfo.InvariantCulture) + "]");
+        if (god.deaths != 0) Owner.SetActive(false);
+        else if (levelTxt != null) levelTxt.Value = name;
+        if (sideLevelText != null) sideLevelText.Value = name;
+    }
+
+    /// <summary>Hides the banner; its animation calls it at the end.</summary>
+    public void SetActiveFalse() => Owner.SetActive(false);
+}

@@ -1,0 +1,17 @@
+using Quarn.Engine.Core;
+using Quarn.Game.Level;
+
+namespace Quarn.Game.Scenes;
+
+/// <summary>Everything on screen in a world level besides the level itself: the display, both finish screens and the pause panel.</summary>
+public static class LevelScreens
+{
+    /// <summary>Builds the level's display, finish screens and pause panel and wires them into the manager.</summary>
+    public static void Build(Runtime runtime, InGameSceneManager manager)
+    {
+        LevelDisplay.Build(runtime, manager);
+        LevelCompletePanel.Build(runtime, manager);
+        TimeAttackResults.Build(runtime, manager);
+        PausePanel.Build(runtime);
+    }
+}
