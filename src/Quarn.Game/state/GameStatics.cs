@@ -12,5 +12,9 @@ public static class GameStatics
         LocalizationManager._localizationManager = null;
         Singleton<LocalizationManager>.ResetStatics();
         ServiceTemplates.ResetStatics();
+        InputManager.ResetStatics();
+        Menus.MenuScreensManager.lastWindow = Menus.WindowType.Levels;
+        Menus.NewInitialSceneManager._initialSceneManager = null;
+        Menus.NewSelectLevelScreen._selectLevelScreen = null;
     }
 }
