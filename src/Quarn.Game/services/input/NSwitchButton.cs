@@ -71,13 +71,15 @@ public sealed class NSwitchButton : Component
             _events.ControllerDisconnected += _changed;
             _events.ControllerPreDisconnect += _changed;
         }
+        // Set first: hiding the object ends this routine.
+        var first = !initialized;
+        initialized = true;
         if (ShouldHide) Owner.SetActive(false);
-        else if (!initialized)
+        else if (first)
         {
             Subscribe();
             SetSprite();
         }
-        initialized = true;
     }
 
     protected override void OnEnable()
