@@ -20,6 +20,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly SpriteTextures _textures = new();
     private readonly Texture2D _dot;
     private SpriteRenderer[] _sprites = new SpriteRenderer[64];
+    private uint _white;
 
     private static readonly Comparison<SpriteRenderer> BySortingOrder = static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder);
 
@@ -71,6 +72,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.SetCullFace(CullBack);
 
         Rlgl.DisableBackfaceCulling();
+        _white = Rlgl.GetTextureIdDefault();
         var right = Vector3.Transform(Vector3.UnitX, camera.Transform.Rotation);
         var up = Vector3.Transform(Vector3.UnitY, camera.Transform.Rotation);
         var forward = Vector3.Transform(Vector3.UnitZ, camera.Transform.Rotation);
@@ -135,11 +137,12 @@ public sealed unsafe class WorldRenderer : IDisposable
             Vertex(p3, u0, v0);
             Rlgl.End();
         }
-        Rlgl.SetTexture(0);
     }
 
     private void DrawTrails(RenderList<LineTrail> list, Vector3 forward)
     {
+        // rlgl keeps the last texture for untextured vertices, so the plain white one is bound explicitly.
+        if (list.Count > 0) Rlgl.SetTexture(_white);
         for (var t = 0; t < list.Count; t++)
         {
             var trail = list[t];
@@ -164,6 +167,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                         var cb = EngineColor.Lerp(trail.StartColor, trail.EndColor, age);
                         Rlgl.CheckRenderBatchLimit(4);
                         Rlgl.Begin((int)DrawMode.Quads);
+                        Rlgl.TexCoord2f(0, 0);
                         Color(ca); Rlgl.Vertex3f(prev.X - side.X * wa, prev.Y - side.Y * wa, prev.Z - side.Z * wa);
                         Color(cb); Rlgl.Vertex3f(next.X - side.X * wb, next.Y - side.Y * wb, next.Z - side.Z * wb);
                         Color(cb); Rlgl.Vertex3f(next.X + side.X * wb, next.Y + side.Y * wb, next.Z + side.Z * wb);
@@ -199,7 +203,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                 Rlgl.End();
             }
         }
-        Rlgl.SetTexture(0);
+        Rlgl.SetTexture(_white);
     }
 
     private static void Vertex(Vector3 p, float u, float v)

@@ -12,7 +12,7 @@ public static class Program
         var stdout = new StreamWriter(Console.OpenStandardOutput(), new UTF8Encoding(false), 1 << 16) { NewLine = "\n" };
         try
         {
-            return CommandLine.Run(args, new EngineOnlySetup(), stdout, Console.Error);
+            return CommandLine.Run(args, new QuarnGameSetup(), stdout, Console.Error);
         }
         finally
         {

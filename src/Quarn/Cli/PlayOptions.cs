@@ -4,7 +4,8 @@ namespace Quarn;
 public sealed class PlayOptions
 {
     private static readonly OptionSet Set = new OptionSet("play")
-        .Value("--scene").Value("--data-dir").Flag("--fullscreen").Value("--exit-after").Value("--screenshot");
+        .Value("--scene").Value("--data-dir").Flag("--fullscreen").Value("--exit-after").Value("--screenshot")
+        .Flag("--uncapped").Flag("--frame-times").Flag("--audio-peak");
 
     /// <summary>The scene to start in, or null for the game's first scene.</summary>
     public string? Scene { get; init; }
@@ -20,6 +21,15 @@ public sealed class PlayOptions
 
     /// <summary>Where to write a PNG of the last frame when quitting after <see cref="ExitAfterSeconds"/>, or null.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Draw without vsync or a frame cap, to measure a frame's real cost (<c>--uncapped</c>).</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Write frame-time figures to standard error on quitting (<c>--frame-times</c>).</summary>
+    public bool ReportFrameTimes { get; init; }
+
+    /// <summary>Write the peak of the mixed sound output on quitting (<c>--audio-peak</c>).</summary>
+    public bool ReportAudioPeak { get; init; }
 
     /// <summary>Reads the options after the word <c>play</c> (or all of them); throws <see cref="UsageException"/>.</summary>
     public static PlayOptions Parse(IReadOnlyList<string> args, int start)
@@ -40,6 +50,9 @@ public sealed class PlayOptions
             Fullscreen = a.Has("--fullscreen"),
             ExitAfterSeconds = exitAfter,
             ScreenshotPath = screenshot,
+            Uncapped = a.Has("--uncapped"),
+            ReportFrameTimes = a.Has("--frame-times"),
+            ReportAudioPeak = a.Has("--audio-peak"),
         };
     }
 }

@@ -24,6 +24,7 @@ public static class Usage
           --fullscreen       start full screen (F11 or Alt+Enter toggles it)
           --exit-after S     quit after S seconds
           --screenshot FILE  with --exit-after: write a PNG of the last frame
+        For measuring: --uncapped (no vsync or frame cap), --frame-times, --audio-peak (figures on standard error).
         """;
 
     /// <summary>The sim command.</summary>

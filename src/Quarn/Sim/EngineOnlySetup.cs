@@ -3,8 +3,8 @@ using Quarn.Engine.Core;
 namespace Quarn;
 
 /// <summary>
-/// The setup of a program without the game's parts: no scenes of its own, no state, no level maps.
-/// Runs still work on the engine-only scenes the sim registers itself.
+/// A setup without the game: no scenes of its own, no state, no level maps. Runs work on the engine's own
+/// scenes; tests of the command line use it so they need no game content.
 /// </summary>
 public sealed class EngineOnlySetup : IGameSetup
 {

@@ -4,8 +4,9 @@ namespace Quarn;
 
 /// <summary>
 /// What the game adds to a run of the program: its scenes, its first scene, its state object, how it plays a
-/// level map from a file, and its report sections. <c>play</c> and <c>sim</c> call these in
-/// the order listed; <see cref="EngineOnlySetup"/> stands in until the game's parts exist.
+/// level map from a file, and its report sections. <c>sim</c> calls these in the order listed;
+/// <c>play</c> calls <see cref="RegisterScenes"/> and starts <see cref="FirstScene"/>, whose splash makes the state.
+/// <see cref="QuarnGameSetup"/> is the game's; <see cref="EngineOnlySetup"/> runs the engine's scenes alone.
 /// </summary>
 public interface IGameSetup
 {

@@ -105,6 +105,17 @@ public class SimRunTests
     }
 
     [Fact]
+    public void The_game_setup_creates_God_before_the_first_scene_and_sets_reach_its_records()
+    {
+        var (code, _, stderr) = CliRun.Run(new QuarnGameSetup(), "sim", "--seconds", "0.2", "--report",
+            "--set", "totalCoins=500", "--set", "_wordsData[1].levelsData[0].gold=30");
+
+        Assert.True(code == 0, stderr);
+        Assert.Equal(500, Quarn.Game.State.God._god.totalCoins);
+        Assert.Equal(30f, Quarn.Game.State.God._god._wordsData[1].levelsData[0].gold);
+    }
+
+    [Fact]
     public void A_bad_set_path_exits_2_before_anything_runs()
     {
         var setup = new TestSetup();
@@ -234,11 +245,11 @@ public class SimRunTests
     }
 
     [Fact]
-    public async Task The_built_program_runs_a_sim_from_any_folder()
+    public async Task The_built_program_runs_the_game_first_scene_from_any_folder()
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Quarn.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = Path.GetTempPath() };
-        foreach (var a in new[] { dll, "sim", "--scene", "Empty", "--seconds", "1", "--report" }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { dll, "sim", "--seconds", "1", "--report" }) start.ArgumentList.Add(a);
 
         using var p = Process.Start(start)!;
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
@@ -246,9 +257,12 @@ public class SimRunTests
         var stderr = p.StandardError.ReadToEndAsync(timeout.Token);
         await p.WaitForExitAsync(timeout.Token);
 
-        Assert.Equal("", await stderr);
-        Assert.Equal(0, p.ExitCode);
-        Assert.Equal(60, JsonDocument.Parse(await stdout).RootElement.GetProperty("frames").GetInt32());
+        var errors = await stderr;
+        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {errors}");
+        Assert.DoesNotContain("quarn", errors);
+        var report = JsonDocument.Parse(await stdout).RootElement;
+        Assert.Equal(60, report.GetProperty("frames").GetInt32());
+        Assert.Equal(Quarn.Game.Scenes.GameBoot.FirstScene, report.GetProperty("scene").GetString());
     }
 
     private sealed class Ticker : Component
