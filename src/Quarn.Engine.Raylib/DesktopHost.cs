@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Quarn.Engine.Audio;
 using Quarn.Engine.Core;
+using Quarn.Engine.Input;
 using Quarn.Engine.Rendering;
+using Quarn.Engine.UI;
 using Raylib_cs;
 
 namespace Quarn.Engine.Raylib;
@@ -55,15 +57,20 @@ public sealed class DesktopHost
         var device = OpenAudio(runtime);
         var audio = AudioSystem.Install(runtime, device);
         if (_options.ReportAudioPeak) (device as RaylibAudioDevice)?.StartMonitoring();
+        InputSystem.Install(runtime, new RaylibInputSource());
+        var fonts = new RaylibFonts(log: runtime.Log.Write);
+        UISystem.Install(runtime).TextMeasurer = fonts;
+        var ui = new RaylibUiRenderer(fonts);
         var renderer = new WorldRenderer();
         try
         {
             start(runtime);
-            Loop(runtime, platform, world, audio, renderer);
+            Loop(runtime, platform, world, audio, renderer, ui);
         }
         finally
         {
             renderer.Dispose();
+            fonts.Dispose();
             device.Dispose();
             Raylib_cs.Raylib.CloseWindow();
         }
@@ -79,7 +86,7 @@ public sealed class DesktopHost
         return new HeadlessAudioDevice();
     }
 
-    private void Loop(Runtime runtime, RaylibPlatform platform, RenderWorld world, AudioSystem audio, WorldRenderer renderer)
+    private void Loop(Runtime runtime, RaylibPlatform platform, RenderWorld world, AudioSystem audio, WorldRenderer renderer, RaylibUiRenderer ui)
     {
         var clock = Stopwatch.StartNew();
         var frames = new FrameTimes(36000);
@@ -95,8 +102,7 @@ public sealed class DesktopHost
         {
             Raylib_cs.Raylib.BeginDrawing();
             renderer.Draw(world);
-            // Interface: RaylibUiRenderer.Draw(runtime) goes here once the interface backend is merged.
-            DrawInterface?.Invoke(runtime);
+            ui.Draw(runtime);
             if (captureF12)
             {
                 captureF12 = false;
@@ -135,8 +141,7 @@ public sealed class DesktopHost
 
             if (_options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit) captureExit = true;
 
-            // Input: RaylibInputSource polling goes here once the input backend is merged.
-            PollInput?.Invoke(runtime);
+            // The input system polls its Raylib source at the start of the frame.
             runtime.Advance(Raylib_cs.Raylib.GetFrameTime(), draw);
             work.Add(workEnd - frameStart);
         }
@@ -151,10 +156,4 @@ public sealed class DesktopHost
         if (_options.ReportAudioPeak)
             Console.Error.WriteLine($"audio: device ready {audio.Device.IsReady}; mixed peak {RaylibAudioDevice.MixedPeak:0.0000}");
     }
-
-    /// <summary>Called each frame after the world is drawn, to draw the interface on top.</summary>
-    public Action<Runtime>? DrawInterface { get; set; }
-
-    /// <summary>Called each frame before the frame runs, to feed keyboard, mouse and gamepads to the game.</summary>
-    public Action<Runtime>? PollInput { get; set; }
 }

@@ -54,24 +54,8 @@ public sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
     /// <summary>The large atlas.</summary>
     public Font Large { get; }
 
-    /// <summary>Printable ASCII, Latin-1, Latin Extended-A, Cyrillic and common punctuation: every letter of en, pt, es, fr, nl, ru, it and pl.</summary>
-    public static int[] Codepoints()
-    {
-        var list = new List<int>(600);
-        for (var c = 0x20; c <= 0x7E; c++) list.Add(c);
-        for (var c = 0xA0; c <= 0xFF; c++) list.Add(c);
-        for (var c = 0x100; c <= 0x17F; c++) list.Add(c);
-        // Cyrillic without the combining marks U+0483-0489, which have no advance of their own.
-        for (var c = 0x400; c <= 0x482; c++) list.Add(c);
-        for (var c = 0x48A; c <= 0x4FF; c++) list.Add(c);
-        // Dashes, quotes, ellipsis and the euro and trade marks that translations use.
-        for (var c = 0x2010; c <= 0x2027; c++) list.Add(c);
-        list.Add(0x2039);
-        list.Add(0x203A);
-        list.Add(0x20AC);
-        list.Add(0x2122);
-        return list.ToArray();
-    }
+    /// <summary>The characters loaded into each atlas.</summary>
+    public static int[] Codepoints() => FontCoverage.Codepoints();
 
     /// <summary>The atlas that suits a drawn size.</summary>
     public Font FontFor(float size) => size <= SmallSize + 4 ? Small : Large;

@@ -10,6 +10,8 @@ public static class Screenshot
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        // Shapes and text still waiting in raylib's batch reach the screen only when it is flushed.
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
         // TakeScreenshot would drop the folder part of the path; reading the screen ourselves keeps it.
         var image = Raylib_cs.Raylib.LoadImageFromScreen();
         try

@@ -44,6 +44,17 @@ public sealed class PhysicsWorld : EngineSystem
     private List<PhysicsEvent> _events = new();
     private List<PhysicsEvent> _delivering = new();
 
+    /// <summary>
+    /// The library's continuous collision (time of impact) for fast bodies, shared by every world of the process.
+    /// It allocates for each touching pair every step; a game whose bodies never move more than half their size in
+    /// one step turns it off to keep its frames free of allocation.
+    /// </summary>
+    public static bool ContinuousCollision
+    {
+        get => nkast.Aether.Physics2D.Settings.ContinuousPhysics;
+        set => nkast.Aether.Physics2D.Settings.ContinuousPhysics = value;
+    }
+
     private PhysicsWorld(Runtime runtime) : base(runtime)
     {
         // Gravity is ours, per body, so a body's gravity scale can differ; the library's is off.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarn.Engine.Core;
+using Quarn.Engine.Rendering;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Quarn.Engine.Physics;
@@ -10,7 +11,7 @@ namespace Quarn.Engine.Physics;
 /// teleports the body at the next step. Bodies never sleep, so a velocity set every frame always moves them.
 /// Values set before the body enters the world (in a scene builder) are kept and applied when it does.
 /// </summary>
-public sealed class RigidBody2D : Component
+public sealed class RigidBody2D : Component, IInterpolatedPosition
 {
     private RigidBodyType2D _type = RigidBodyType2D.Dynamic;
     private Vector2 _velocity;

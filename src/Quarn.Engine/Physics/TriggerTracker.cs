@@ -64,10 +64,12 @@ internal sealed class TriggerTracker
                 for (var f = 0; f < shape.Fixtures.Count; f++)
                 {
                     _probeFixture = shape.Fixtures[f];
-                    for (var c = 0; c < _probeFixture.ProxyCount; c++)
+                    var shapeOfFixture = _probeFixture.Shape;
+                    for (var c = 0; c < shapeOfFixture.ChildCount; c++)
                     {
                         _probeChild = c;
-                        var aabb = _probeFixture.Proxies[c].AABB;
+                        // The proxy's own box is not kept current by the library; compute it from the pose.
+                        shapeOfFixture.ComputeAABB(out var aabb, ref _probeTransform, c);
                         _broadPhase.Query(_queryCallback, ref aabb);
                     }
                 }

@@ -28,9 +28,12 @@ public static class GameBoot
         GameStatics.Reset();
         InputSystem.Install(runtime, input);
         UISystem.Install(runtime);
+        // The hero falls at most 15 units/s (0.3 per step) and is 0.8 tall: it cannot pass through an edge.
+        PhysicsWorld.ContinuousCollision = false;
         PhysicsWorld.Install(runtime);
         RenderWorld.Install(runtime);
-        AudioSystem.Install(runtime, audio ?? new NullAudioDevice());
+        // Keep a host's device (the window's sound card); a bare runtime gets a silent one that keeps time.
+        if (audio != null || runtime.GetSystem<AudioSystem>() == null) AudioSystem.Install(runtime, audio ?? new HeadlessAudioDevice());
 
         PlayerSettingsData.Configure(runtime.Platform.DataDirectory, runtime.Log.Write);
         if (_saveTrace != null) PlayerSettingsData.Saved -= _saveTrace;

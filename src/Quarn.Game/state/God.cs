@@ -66,7 +66,7 @@ public sealed partial class God : Component
     /// <summary>Time-attack starts since the last statistics event.</summary>
     public int timesPlayed;
     /// <summary>Label of the scene the player is leaving; also the statistics event's name.</summary>
-    public string lastScene = "";
+    public string lastScene = "Inicial";
     /// <summary>Scene that the loading scene loads next.</summary>
     public string levelToBeLoaded = "Inicial";
     /// <summary>Wait of the loading scene before it loads, in seconds.</summary>

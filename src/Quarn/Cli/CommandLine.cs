@@ -35,7 +35,7 @@ public static class CommandLine
                 case "lang":
                     usage = Usage.Lang;
                     if (WantsHelp(args, stdout, usage)) return 0;
-                    return PendingCommands.Lang(args, stdout, stderr);
+                    return LangCommand.Run(args, stdout, stderr);
                 case "levels":
                     usage = Usage.Levels;
                     if (WantsHelp(args, stdout, usage)) return 0;

@@ -1,5 +1,3 @@
-using Quarn.Game.Content;
-
 namespace Quarn;
 
 /// <summary>
@@ -8,25 +6,7 @@ namespace Quarn;
 /// </summary>
 public static class PendingCommands
 {
-    private static readonly OptionSet LangGet = new OptionSet("lang get").Value("--lang-dir").Required("CODE").Required("TEXT");
-    private static readonly OptionSet LangCheck = new OptionSet("lang check").Value("--lang-dir");
     private static readonly OptionSet LevelsVerify = new OptionSet("levels verify");
-
-    /// <summary><c>quarn lang get</c> and <c>quarn lang check</c>.</summary>
-    public static int Lang(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
-    {
-        var sub = Sub(args, "lang", "get", "check");
-        if (sub == "check")
-        {
-            LangCheck.Parse(args, 2);
-            return NotYet(stderr, "lang check", "the localisation service is");
-        }
-        var a = LangGet.Parse(args, 2);
-        var code = a.Positionals[0];
-        if (!LanguageList.Codes.Contains(code))
-            throw new UsageException($"lang get: unknown language '{code}'; the codes are {string.Join(", ", LanguageList.Codes)}.");
-        return NotYet(stderr, "lang get", "the localisation service is");
-    }
 
     /// <summary><c>quarn levels verify</c>.</summary>
     public static int Levels(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)

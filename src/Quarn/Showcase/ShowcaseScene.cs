@@ -2,6 +2,7 @@ using System.Numerics;
 using Quarn.Engine.Animation;
 using Quarn.Engine.Audio;
 using Quarn.Engine.Core;
+using Quarn.Engine.Physics;
 using Quarn.Engine.Rendering;
 using Quarn.Engine.UI;
 using Material = Quarn.Engine.Rendering.Material;
@@ -126,21 +127,20 @@ public static class ShowcaseScene
 
     private static void BuildBall(Runtime r)
     {
-        // A ball bouncing on the field: a parabola each half second, squashed on landing.
+        // A physics ball bouncing on an invisible floor in the field's plane; drawn at its interpolated position.
+        var floor = r.CreateObject("Floor");
+        floor.Transform.Position = new Vector3(0, 0.3f, 4);
+        floor.AddComponent<BoxShape2D>().Size = new Vector2(20, 0.6f);
+
         var ball = r.CreateObject("Ball");
-        ball.Transform.Position = new Vector3(0, 1, 4);
+        ball.Transform.Position = new Vector3(0, 5, 4);
+        ball.Transform.LocalScale = new Vector3(1.2f);
         ball.AddComponent<MeshRenderer>().Set(PrimitiveMesh.Sphere,
             new Material("Ball", Color.FromBytes(250, 210, 60)) { EmissiveColor = new Color(0.15f, 0.1f, 0f) });
-        var anim = ball.AddComponent<Animator>();
-        anim.AddState("Bounce", 0.9f, true, static (an, t) =>
-        {
-            var u = t / 0.9f;
-            var height = 4f * u * (1f - u) * 3f;
-            var squash = u < 0.08f || u > 0.92f ? 0.8f : 1f;
-            an.Transform.LocalPosition = new Vector3(0, 0.9f + height, 4);
-            an.Transform.LocalScale = new Vector3(1.2f / squash, 1.2f * squash, 1.2f / squash);
-        });
-        anim.DefaultState = "Bounce";
+        ball.AddComponent<RigidBody2D>();
+        var shape = ball.AddComponent<CircleShape2D>();
+        shape.Radius = 0.5f; // times the object scale of 1.2: the drawn sphere's radius
+        shape.Restitution = 1f;
     }
 
     private static void BuildEffects(Runtime r)
@@ -186,7 +186,6 @@ public static class ShowcaseScene
     private static void BuildInterface(Runtime r)
     {
         var canvasObj = r.CreateObject("Canvas");
-        canvasObj.AddComponent<RectTransform>();
         canvasObj.AddComponent<Canvas>();
 
         for (var i = 0; i < Greetings.Length; i++)

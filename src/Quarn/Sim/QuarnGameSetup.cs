@@ -34,5 +34,6 @@ public sealed class QuarnGameSetup : IGameSetup
     public string? PrepareLevelFile(Runtime runtime, string path, int world, int level) => null;
 
     /// <inheritdoc />
-    public void AddReportSections(SimReport report) { }
+    public void AddReportSections(SimReport report) =>
+        report.Set("god", static (w, _) => GodReportSection.Write(w, God._god));
 }

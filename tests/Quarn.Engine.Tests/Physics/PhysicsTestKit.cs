@@ -8,6 +8,10 @@ namespace Quarn.Engine.Tests.Physics;
 /// <summary>A headless runtime with physics, and builders for the few objects the physics tests need.</summary>
 internal sealed class PhysicsTestKit
 {
+    /// <summary>Physics tests run one at a time: the library's collision routines share static scratch buffers,
+    /// so two worlds stepping on two threads at once disturb each other.</summary>
+    public const string Collection = "Physics";
+
     public const int Ground = 8;
     public const int Objects = 9;
     public const int Hero = 10;

@@ -4,6 +4,7 @@ using Quarn.Engine.Physics;
 namespace Quarn.Engine.Tests.Physics;
 
 /// <summary>A body kept at a constant speed along level geometry must not catch on the joints between tiles.</summary>
+[Collection(PhysicsTestKit.Collection)]
 public class RunnerTests
 {
     private static (PhysicsTestKit kit, RigidBody2D body) RunnerOn(Action<PhysicsTestKit> buildFloor, float speed, float size, float gravityScale)

@@ -56,8 +56,6 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("lang get: the localisation service is not available yet", "lang", "get", "pt", "[PLAY]", "--lang-dir", "x")]
-    [InlineData("lang check: the localisation service is not available yet", "lang", "check")]
     [InlineData("levels verify: the levels and their solutions are not available yet", "levels", "verify")]
     public void Commands_whose_parts_are_missing_say_so_and_exit_1(string message, params string[] args)
     {
