@@ -100,16 +100,16 @@ public static class MenuScene
 
     private static Text CoinCounter(SceneObject root)
     {
-        var pill = UiKit.Rect(root, "CoinCounter", new Vector2(1, 1), new Vector2(-56, -36), new Vector2(330, 92), new Vector2(1, 1));
+        var pill = UiKit.Rect(root, "CoinCounter", new Vector2(1, 1), new Vector2(-56, -36), new Vector2(300, 92), new Vector2(1, 1));
         UiKit.Panel(pill, MenuKit.Card, 46).RaycastTarget = false;
         MenuKit.Picture(UiKit.Rect(pill, "Coin", new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(76, 76)), "coin").RaycastTarget = false;
-        var label = UiKit.Rect(pill, "coins", new Vector2(1, 0.5f), new Vector2(-28, 0), new Vector2(220, 80), new Vector2(1, 0.5f));
-        return UiKit.PlainLabel(label, "0", 54, UiKit.Palette.Gold, TextAnchor.MiddleRight);
+        var label = UiKit.Rect(pill, "coins", new Vector2(0, 0.5f), new Vector2(102, 0), new Vector2(210, 80), new Vector2(0, 0.5f));
+        return UiKit.PlainLabel(label, "0", 54, UiKit.Palette.Gold, TextAnchor.MiddleLeft);
     }
 
     private static NewMenuButton[] Tabs(SceneObject root, MenuScreensManager screens)
     {
-        var row = UiKit.Rect(root, "Tabs", new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(1260, 116), new Vector2(0.5f, 0));
+        var row = UiKit.Rect(root, "Tabs", new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(1300, 116), new Vector2(0.5f, 0));
         var layout = row.AddComponent<LayoutGroup>();
         layout.Spacing = 20;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
@@ -121,14 +121,14 @@ public static class MenuScene
             Tab(row, "TabSettings", "[SETTINGS]", "icon_settings", WindowType.Settings),
         };
         // Shoulder buttons (Q and E on the keyboard) step through the tabs; their hints sit at the row's ends.
-        MenuKit.ActionHint(root, "PreviousTab", new Vector2(0.5f, 0), new Vector2(-720, 84), InputAction.L, null, () => screens.ChangeToNeighbour(-1));
-        MenuKit.ActionHint(root, "NextTab", new Vector2(0.5f, 0), new Vector2(720, 84), InputAction.R, null, () => screens.ChangeToNeighbour(1));
+        MenuKit.ActionHint(root, "PreviousTab", new Vector2(0.5f, 0), new Vector2(-740, 84), InputAction.L, null, () => screens.ChangeToNeighbour(-1));
+        MenuKit.ActionHint(root, "NextTab", new Vector2(0.5f, 0), new Vector2(740, 84), InputAction.R, null, () => screens.ChangeToNeighbour(1));
         return tabs;
     }
 
     private static NewMenuButton Tab(SceneObject row, string name, string caption, string icon, WindowType type)
     {
-        var obj = UiKit.Rect(row, name, new Vector2(0, 1), Vector2.Zero, new Vector2(250, 110), new Vector2(0, 1));
+        var obj = UiKit.Rect(row, name, new Vector2(0, 1), Vector2.Zero, new Vector2(270, 110), new Vector2(0, 1));
         var card = UiKit.Panel(obj, MenuKit.Card, 26);
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = card;
@@ -147,11 +147,11 @@ public static class MenuScene
         title.Wrap = false;
         title.BestFit = true;
         title.MinFontSize = 24;
-        titleObj.GetComponent<RectTransform>()!.Set(new Vector2(0, 0), new Vector2(1, 1), new Vector2(0, 0.5f), new Vector2(48, 3), new Vector2(-112, -30));
+        titleObj.GetComponent<RectTransform>()!.Set(new Vector2(0, 0), new Vector2(1, 1), new Vector2(0, 0.5f), new Vector2(98, 3), new Vector2(-114, -30));
 
         var lockPanel = UiKit.Fill(obj, "Lock");
         UiKit.Panel(lockPanel, Color.FromBytes(14, 18, 34, 170), 26).RaycastTarget = false;
-        MenuKit.Picture(UiKit.Rect(lockPanel, "Padlock", new Vector2(1, 1), new Vector2(-26, -22), new Vector2(40, 47)), "padlock").RaycastTarget = false;
+        MenuKit.Picture(UiKit.Rect(lockPanel, "Padlock", new Vector2(1, 1), new Vector2(-16, -14), new Vector2(30, 35)), "padlock").RaycastTarget = false;
         lockPanel.SetActive(false);
 
         var tab = obj.AddComponent<NewMenuButton>();
@@ -160,8 +160,8 @@ public static class MenuScene
         tab.buttonTitle = title;
         tab.windowType = type;
         tab.lockPanel = lockPanel;
-        tab.minWidth = 250;
-        tab.maxWidth = 380;
+        tab.minWidth = 270;
+        tab.maxWidth = 400;
         tab.vel = 12;
         barImage.Color = tab.unselectedColor;
         iconImage.Color = tab.unselectedColor;

@@ -39,14 +39,14 @@ public class MenuScreensTests
         var menu = new MenuGame().Open();
         var levels = menu.Find<NewMenuButton>("TabLevels");
         var settings = menu.Find<NewMenuButton>("TabSettings");
-        Assert.Equal((380f, 250f), (levels._transform!.Width, settings._transform!.Width));
+        Assert.Equal((400f, 270f), (levels._transform!.Width, settings._transform!.Width));
         Assert.Equal(levels.selectedColor, levels.buttonTitle!.Color);
 
         settings.SelectThisButton();
         menu.Game.Host.Step(3);
-        Assert.InRange(settings._transform.Width, 260f, 379f); // on its way
+        Assert.InRange(settings._transform.Width, 280f, 399f); // on its way
         menu.Game.Host.RunSeconds(0.5);
-        Assert.Equal((250f, 380f), (levels._transform.Width, settings._transform.Width));
+        Assert.Equal((270f, 400f), (levels._transform.Width, settings._transform.Width));
         Assert.Equal(settings.selectedColor, settings.backgroundButton!.Color);
         Assert.Equal(levels.unselectedColor, levels.buttonTitle.Color);
 
@@ -63,7 +63,7 @@ public class MenuScreensTests
         var settings = menu.Find<NewMenuButton>("TabSettings");
         settings.vel = 0;
         settings.MakeThisButtonSelected();
-        Assert.Equal(380f, settings._transform!.Width);
+        Assert.Equal(400f, settings._transform!.Width);
         Assert.Equal(settings.selectedColor, settings.buttonImage!.Color);
     }
 

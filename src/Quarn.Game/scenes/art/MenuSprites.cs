@@ -173,10 +173,13 @@ public static class MenuSprites
         {
             // A small cup in the corner says which trophy the level holds.
             var cup = TrophyColors[code];
-            p.Circle(0.8f, 0.78f, 0.15f, Shade);
-            p.Tri(0.7f, 0.7f, 0.9f, 0.7f, 0.8f, 0.84f, cup);
-            p.Circle(0.8f, 0.72f, 0.1f, cup);
-            p.Rect(0.76f, 0.82f, 0.84f, 0.88f, cup);
+            p.Circle(0.8f, 0.78f, 0.16f, Shade);
+            p.Ring(0.71f, 0.72f, 0.035f, 0.02f, cup, 10);
+            p.Ring(0.89f, 0.72f, 0.035f, 0.02f, cup, 10);
+            p.Rect(0.72f, 0.67f, 0.88f, 0.72f, cup);
+            p.Tri(0.72f, 0.71f, 0.88f, 0.71f, 0.8f, 0.82f, cup);
+            p.Rect(0.785f, 0.8f, 0.815f, 0.86f, cup);
+            p.Rect(0.75f, 0.86f, 0.85f, 0.89f, cup);
         }
         if (special)
         {

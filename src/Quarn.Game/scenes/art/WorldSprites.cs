@@ -22,8 +22,8 @@ public static class WorldSprites
         {
             var p = Sky(new Paint(l, r, t), B(120, 200, 255), B(200, 236, 255));
             p.Circle(0.74f, 0.26f, 0.1f, B(255, 236, 120));
-            p.Circle(0.26f, 1.02f, 0.5f, B(96, 186, 84));
-            p.Circle(0.8f, 1.08f, 0.5f, B(74, 160, 70));
+            p.Round(0.06f, 0.62f, 0.6f, 0.94f, 0.26f, B(96, 186, 84));
+            p.Round(0.44f, 0.68f, 0.94f, 0.94f, 0.24f, B(74, 160, 70));
             p.Rect(0.06f, 0.8f, 0.94f, 0.94f, B(84, 170, 76));
             p.Circle(0.3f, 0.78f, 0.03f, B(255, 255, 255));
             p.Circle(0.42f, 0.84f, 0.03f, B(255, 220, 80));
@@ -34,7 +34,7 @@ public static class WorldSprites
             var p = Sky(new Paint(l, r, t), B(255, 190, 110), B(255, 226, 170));
             p.Circle(0.5f, 0.42f, 0.16f, B(255, 240, 190));
             p.Tri(0.06f, 0.8f, 0.36f, 0.46f, 0.66f, 0.8f, B(220, 160, 80));
-            p.Circle(0.76f, 1.1f, 0.46f, B(236, 180, 96));
+            p.Round(0.5f, 0.7f, 0.94f, 0.94f, 0.2f, B(236, 180, 96));
             p.Rect(0.06f, 0.8f, 0.94f, 0.94f, B(240, 196, 110));
             p.Rect(0.2f, 0.6f, 0.25f, 0.84f, B(70, 150, 80));
             p.Rect(0.15f, 0.66f, 0.2f, 0.7f, B(70, 150, 80));
@@ -55,7 +55,7 @@ public static class WorldSprites
             p.Rect(0.68f, 0.34f, 0.74f, 0.9f, B(110, 76, 40));
             p.Circle(0.29f, 0.38f, 0.16f, B(40, 130, 60));
             p.Circle(0.71f, 0.32f, 0.18f, B(30, 116, 56));
-            p.Circle(0.5f, 1.0f, 0.34f, B(50, 140, 64));
+            p.Round(0.2f, 0.76f, 0.8f, 0.94f, 0.16f, B(50, 140, 64));
             p.Rect(0.06f, 0.86f, 0.94f, 0.94f, B(40, 110, 50));
         });
         s.Register("caves", static (l, r, t) =>
