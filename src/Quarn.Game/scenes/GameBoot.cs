@@ -44,6 +44,7 @@ public static class GameBoot
         LocalizationTemplate.Register(runtime);
         StartupScenes.Register(runtime, tables);
         LevelScenes.Register(runtime, tables);
+        MenuScene.Register(runtime, tables);
         return tables;
     }
 }
