@@ -40,6 +40,7 @@ public static class GameBoot
         ServiceTemplates.Register(runtime);
         LocalizationTemplate.Register(runtime);
         StartupScenes.Register(runtime, tables);
+        Quarn.Game.Level.Looks.LooksScenes.Register(runtime, tables);
         return tables;
     }
 }
