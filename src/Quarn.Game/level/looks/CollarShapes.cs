@@ -22,7 +22,7 @@ public static class CollarShapes
         {
             case "" or Content.SkinShapes.None: return;
             case "scarf":
-                Ring(at, c, 0.64f, 0.5f);
+                Ring(at, c, 0.54f, 0.55f);
                 Shape.Add(at, "End", PrimitiveMesh.Cube, c, new Vector3(0.13f, -0.12f, -0.24f), new Vector3(0.1f, 0.22f, 0.05f), new Vector3(10, 0, 12));
                 Shape.Add(at, "Fringe", PrimitiveMesh.Cube, dark, new Vector3(0.15f, -0.23f, -0.25f), new Vector3(0.1f, 0.03f, 0.05f), new Vector3(10, 0, 12));
                 return;
@@ -33,7 +33,7 @@ public static class CollarShapes
                 Shape.Add(tie, "Knot", PrimitiveMesh.Sphere, dark, Vector3.Zero, new Vector3(0.06f));
                 return;
             case "bandana":
-                Ring(at, c, 0.62f, 0.32f);
+                Ring(at, c, 0.53f, 0.35f);
                 Shape.Add(at, "Point", PrimitiveMesh.Cone, c, new Vector3(0, -0.07f, -0.25f), new Vector3(0.24f, 0.16f, 0.05f), new Vector3(-15, 0, 180));
                 Shape.Add(at, "Dot", PrimitiveMesh.Sphere, Tint(c, 0.8f), new Vector3(0.03f, -0.06f, -0.28f), new Vector3(0.03f, 0.03f, 0.01f));
                 return;
@@ -54,12 +54,12 @@ public static class CollarShapes
                 Shape.Add(at, "Pendant", PrimitiveMesh.Sphere, Glow(Tint(c, 0.2f)), new Vector3(0, -0.09f, -0.28f), new Vector3(0.07f, 0.08f, 0.04f));
                 return;
             case "bell":
-                Ring(at, Color.FromBytes(200, 40, 50), 0.62f, 0.2f);
+                Ring(at, Color.FromBytes(200, 40, 50), 0.53f, 0.22f);
                 Shape.Add(at, "Bell", PrimitiveMesh.Sphere, c, new Vector3(0, -0.06f, -0.29f), new Vector3(0.11f));
                 Shape.Add(at, "Slit", PrimitiveMesh.Cube, Shade(c, 0.6f), new Vector3(0, -0.09f, -0.34f), new Vector3(0.06f, 0.012f, 0.01f));
                 return;
             case "medal":
-                Ring(at, c, 0.62f, 0.2f);
+                Ring(at, c, 0.53f, 0.22f);
                 Shape.Add(at, "Ribbon", PrimitiveMesh.Cube, c, new Vector3(0, -0.06f, -0.27f), new Vector3(0.06f, 0.12f, 0.02f));
                 Shape.Add(at, "Disc", PrimitiveMesh.Cylinder, Gold, new Vector3(0, -0.14f, -0.27f), new Vector3(0.12f, 0.025f, 0.12f), new Vector3(-80, 0, 0));
                 Shape.Add(at, "Star", PrimitiveMesh.Sphere, Glow(Tint(Gold, 0.4f)), new Vector3(0, -0.14f, -0.29f), new Vector3(0.05f, 0.05f, 0.01f));

@@ -95,14 +95,14 @@ public static class HatShapes
                 Shape.Add(at, "Lamp", PrimitiveMesh.Sphere, Glow(Color.FromBytes(255, 240, 170)), new Vector3(0, 0.0f, -0.3f), new Vector3(0.08f, 0.08f, 0.04f));
                 return true;
             case "headband":
-                Shape.Add(at, "Band", PrimitiveMesh.Torus, c, new Vector3(0, -0.1f, 0.01f), new Vector3(0.58f, 0.58f, 0.4f), new Vector3(90, 0, 0));
+                Shape.Add(at, "Band", PrimitiveMesh.Torus, c, new Vector3(0, -0.1f, 0.01f), new Vector3(0.5f, 0.5f, 0.4f), new Vector3(90, 0, 0));
                 Shape.Add(at, "TailA", PrimitiveMesh.Cube, c, new Vector3(0.08f, -0.17f, 0.3f), new Vector3(0.05f, 0.18f, 0.03f), new Vector3(20, 0, 30));
                 Shape.Add(at, "TailB", PrimitiveMesh.Cube, c, new Vector3(-0.04f, -0.19f, 0.3f), new Vector3(0.05f, 0.16f, 0.03f), new Vector3(20, 0, -25));
                 return false;
             case "santa":
                 var red = Color.FromBytes(214, 40, 48);
                 Shape.Add(at, "Cone", PrimitiveMesh.Cone, red, new Vector3(0.05f, 0.12f, 0.01f), new Vector3(0.48f, 0.5f, 0.48f), new Vector3(0, 0, -22));
-                Shape.Add(at, "Trim", PrimitiveMesh.Torus, c, new Vector3(0, -0.08f, 0.01f), new Vector3(0.56f, 0.56f, 0.7f), new Vector3(90, 0, 0));
+                Shape.Add(at, "Trim", PrimitiveMesh.Torus, c, new Vector3(0, -0.08f, 0.01f), new Vector3(0.48f, 0.48f, 0.7f), new Vector3(90, 0, 0));
                 Shape.Add(at, "Pompom", PrimitiveMesh.Sphere, c, new Vector3(0.19f, 0.33f, 0.01f), new Vector3(0.13f));
                 return true;
             case "antenna":
@@ -113,7 +113,7 @@ public static class HatShapes
                 Shape.Add(at, "BulbRight", PrimitiveMesh.Sphere, Glow(c), new Vector3(0.14f, 0.24f, 0), new Vector3(0.08f));
                 return true;
             case "headphones":
-                Shape.Add(at, "Band", PrimitiveMesh.Torus, c, new Vector3(0, -0.25f, 0.02f), new Vector3(0.72f, 0.72f, 0.3f));
+                Shape.Add(at, "Band", PrimitiveMesh.Torus, c, new Vector3(0, -0.25f, 0.02f), new Vector3(0.6f, 0.6f, 0.3f));
                 Shape.Add(at, "CupLeft", PrimitiveMesh.Cylinder, c, new Vector3(-0.31f, -0.28f, 0.02f), new Vector3(0.2f, 0.1f, 0.2f), new Vector3(0, 0, 90));
                 Shape.Add(at, "CupRight", PrimitiveMesh.Cylinder, c, new Vector3(0.31f, -0.28f, 0.02f), new Vector3(0.2f, 0.1f, 0.2f), new Vector3(0, 0, 90));
                 Shape.Add(at, "PadLeft", PrimitiveMesh.Sphere, light, new Vector3(-0.36f, -0.28f, 0.02f), new Vector3(0.06f, 0.14f, 0.14f));
@@ -135,7 +135,7 @@ public static class HatShapes
                 }
                 return true;
             case "halo":
-                Shape.Add(at, "Ring", PrimitiveMesh.Torus, Glow(c), new Vector3(0, 0.17f, 0), new Vector3(0.36f, 0.36f, 0.22f), new Vector3(80, 0, 0));
+                Shape.Add(at, "Ring", PrimitiveMesh.Torus, Glow(c), new Vector3(0, 0.17f, 0), new Vector3(0.32f, 0.32f, 0.22f), new Vector3(80, 0, 0));
                 return false;
             case "explorer":
                 Shape.Add(at, "Dome", PrimitiveMesh.Sphere, c, new Vector3(0, -0.01f, 0.01f), new Vector3(0.5f, 0.34f, 0.5f));

@@ -54,14 +54,14 @@ public static class LooksShowcase
         }
         var ground = GroundTiles.Build(level, w, h, mask, palette);
         ground.Transform.LocalPosition = new Vector3(-12f, 0, 0);
-        if (Environment.GetEnvironmentVariable("NOSCEN") == null) Scenery.Build(level, palette, -12f, 12f, 2f, 9.5f);
+        Scenery.Build(level, palette, -12f, 12f, 2f, 9.5f);
         var spikes = r.CreateObject("Deadly", level.Transform);
         spikes.Transform.LocalPosition = new Vector3(-7f, 1.3f, 0);
         EffectLooks.Spikes(spikes, new Vector2(2f, 0.6f));
 
         var skins = Skins(tables);
         var balloons = Balloons(tables);
-        for (var i = 0; i < (Environment.GetEnvironmentVariable("NOHERO") == null ? Cast.Length : 0); i++)
+        for (var i = 0; i < Cast.Length; i++)
         {
             var (skin, balloon, state) = Cast[i];
             var holder = r.CreateObject("Quarn " + state, level.Transform);

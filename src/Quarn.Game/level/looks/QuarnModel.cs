@@ -80,7 +80,7 @@ public static class QuarnModel
         rig.FootParts.Add(Shape.Add(rig.FootRight, "Foot", PrimitiveMesh.Sphere, white, new Vector3(0, 0, -0.03f), new Vector3(0.18f, 0.1f, 0.24f)));
 
         rig.Hat = Shape.Pivot(body, "Hat", new Vector3(0, 0.74f, 0)).Owner;
-        rig.Colar = Shape.Pivot(body, "Colar", new Vector3(0, 0.2f, 0)).Owner;
+        rig.Colar = Shape.Pivot(body, "Colar", new Vector3(0, 0.24f, 0)).Owner;
 
         // The string hangs from the hand that is away from the camera side of the turned face.
         rig.BalloonSwing = Shape.Pivot(rig.Pose, "BalloonSwing", new Vector3(0.3f, HandHeight, 0.06f));

@@ -90,7 +90,7 @@ public sealed class TotemPartLook : Component
             case 0:
                 Piece(model, "Body", PrimitiveMesh.Capsule, Color.FromBytes(196, 96, 60), Vector3.Zero, new Vector3(0.64f, 0.3f, 0.64f));
                 Piece(model, "Brow", PrimitiveMesh.Cube, Color.FromBytes(120, 50, 40), new Vector3(0, 0.22f, -0.29f), new Vector3(0.4f, 0.06f, 0.06f));
-                Piece(model, "Band", PrimitiveMesh.Torus, Color.FromBytes(40, 170, 170), new Vector3(0, -0.2f, 0), new Vector3(0.62f, 0.62f, 0.5f), new Vector3(90, 0, 0));
+                Piece(model, "Band", PrimitiveMesh.Torus, Color.FromBytes(40, 170, 170), new Vector3(0, -0.1f, 0), new Vector3(0.62f, 0.62f, 0.5f), new Vector3(90, 0, 0));
                 Eyes(model, 0.08f, Color.White);
                 Piece(model, "Mouth", PrimitiveMesh.Cube, Color.FromBytes(60, 24, 30), new Vector3(0, -0.08f, -0.3f), new Vector3(0.32f, 0.09f, 0.06f));
                 Piece(model, "Teeth", PrimitiveMesh.Cube, Color.FromBytes(250, 246, 230), new Vector3(0, -0.05f, -0.32f), new Vector3(0.26f, 0.035f, 0.04f));
