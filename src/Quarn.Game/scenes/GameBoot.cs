@@ -5,6 +5,7 @@ using Quarn.Engine.Physics;
 using Quarn.Engine.Rendering;
 using Quarn.Engine.UI;
 using Quarn.Game.Content;
+using Quarn.Game.Level.Looks;
 using Quarn.Game.Services;
 using Quarn.Game.State;
 
@@ -45,6 +46,7 @@ public static class GameBoot
         StartupScenes.Register(runtime, tables);
         LevelScenes.Register(runtime, tables);
         MenuScene.Register(runtime, tables);
+        LooksScenes.Register(runtime, tables);
         return tables;
     }
 }
