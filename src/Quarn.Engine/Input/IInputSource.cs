@@ -20,7 +20,7 @@ public interface IInputSource
     /// <summary>Whether the primary pointer button (left mouse button or a touch) is held.</summary>
     bool IsPointerDown { get; }
 
-    /// <summary>How many gamepad slots the source has (Raylib has 4).</summary>
+    /// <summary>How many gamepad slots the source has (the desktop backend has 4).</summary>
     int GamepadSlots { get; }
 
     /// <summary>Whether a gamepad is present in a slot; polled every frame because devices raise no event.</summary>
