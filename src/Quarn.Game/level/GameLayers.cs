@@ -16,8 +16,8 @@ public static class GameLayers
 
     /// <summary>What the hero stands on.</summary>
     public static LayerMask GroundMask => LayerMask.FromLayer(Ground) | LayerMask.FromLayer(Objects);
-    /// <summary>What turns the hero.</summary>
-    public static LayerMask WallMask => LayerMask.FromLayer(Ground) | LayerMask.FromLayer(Objects);
+    /// <summary>What turns the hero at once. Objects are left out: the stuck watch turns the hero at one that holds it.</summary>
+    public static LayerMask WallMask => LayerMask.FromLayer(Ground);
 
     /// <summary>Names the layers; safe to call again.</summary>
     public static void Define()

@@ -11,7 +11,7 @@ public sealed partial class InGameSceneManager
     public IEnumerator<Wait> DeathRestart()
     {
         var god = God._god;
-        god.deaths++;
+        if (god != null) god.deaths++;
         var load = Runtime.Scenes.LoadAsync(CurrentSceneName(god));
         yield return Wait.ForLoad(load);
     }
@@ -74,9 +74,9 @@ public sealed partial class InGameSceneManager
     // The statistics label of the level left: world 1, level index 2 is "T1_L3".
     private static string LastSceneLabel(God god) => "T" + god.currentWorld + "_L" + (god.currentLevel + 1);
 
-    private string CurrentSceneName(God god)
+    private string CurrentSceneName(God? god)
     {
-        var level = LevelUnlock.CurrentLevel(god);
+        var level = god == null ? null : LevelUnlock.CurrentLevel(god);
         // A scene opened by name without a matching record (a tool, a test) reloads itself.
         return level != null && level.levelName.Length > 0 ? level.levelName : Runtime.Scenes.ActiveScene;
     }

@@ -39,6 +39,14 @@ public sealed partial class InGameSceneManager
     {
         canvas3D?.SetActive(true);
         var god = God._god;
+        // A scene opened straight from the command line may have no game state; play still works without one.
+        if (god == null) Runtime.Log.Error("InGameSceneManager: there is no game state, so no record, time attack or death mark.");
+        else StartWithState(god);
+        SoundManager._soundManager?.PlayInGameMusic();
+    }
+
+    private void StartWithState(God god)
+    {
         if (god.lastDeath != Vector3.Zero)
         {
             if (blood != null)
@@ -58,7 +66,6 @@ public sealed partial class InGameSceneManager
             if (goldenTime != null && level != null) goldenTime.Value = LevelTime.Format(level.gold);
             god.timesPlayed++;
         }
-        SoundManager._soundManager?.PlayInGameMusic();
     }
 
     /// <summary>The hero started running; called on the first accepted tap.</summary>
@@ -66,7 +73,7 @@ public sealed partial class InGameSceneManager
     {
         Runtime.Find("TouchToStartSwitch")?.SetActive(false);
         touchStart?.SetActive(false);
-        if (God._god.timeAtack) StartRoutine(Clock(), nameof(Clock));
+        if (God._god?.timeAtack == true) StartRoutine(Clock(), nameof(Clock));
         OnCharacterStartRun.Invoke();
     }
 
@@ -162,7 +169,7 @@ public sealed partial class InGameSceneManager
     public void LevelCompleted()
     {
         touchCanvas?.SetActive(false);
-        if (God._god.timeAtack) timeIsRunnig = false;
+        if (God._god?.timeAtack == true) timeIsRunnig = false;
         Runtime.Trace.Emit("levelCompleted");
     }
 
@@ -178,9 +185,12 @@ public sealed partial class InGameSceneManager
         totemGroup?.SetActive(false);
 
         var god = God._god;
-        var level = LevelUnlock.CurrentLevel(god);
-        if (level != null) level.quarn = true;
-        LevelUnlock.UnlockNext(Runtime, god);
+        if (god != null)
+        {
+            var level = LevelUnlock.CurrentLevel(god);
+            if (level != null) level.quarn = true;
+            LevelUnlock.UnlockNext(Runtime, god);
+        }
         SoundManager._soundManager?.PlayVictoryMusic();
         Runtime.Trace.Emit("finishCanvas");
     }

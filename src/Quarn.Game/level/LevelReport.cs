@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Quarn.Engine.Core;
 
 namespace Quarn.Game.Level;
@@ -5,38 +6,44 @@ namespace Quarn.Game.Level;
 /// <summary>The hero and level sections of the simulator's end-of-run report.</summary>
 public static class LevelReport
 {
-    /// <summary>The hero's state, or null in a scene without a hero: state, finished, x, y, vx, vy, direction,
-    /// grounded, traped.</summary>
-    public static Dictionary<string, object?>? Hero(Runtime runtime)
+    /// <summary>Writes the hero as an object (state, finished, x, y, vx, vy, direction, grounded, traped), or null in
+    /// a scene without a hero.</summary>
+    public static void WriteHero(Utf8JsonWriter w, Runtime runtime)
     {
         var hero = Character._character;
-        if (hero == null || !hero.IsAlive || hero.Runtime != runtime) return null;
+        if (hero == null || !hero.IsAlive || hero.Runtime != runtime)
+        {
+            w.WriteNullValue();
+            return;
+        }
         var p = hero.Transform.Position;
         var v = hero._rigidbody.Velocity;
-        return new Dictionary<string, object?>
-        {
-            ["state"] = hero._state.ToString(),
-            ["finished"] = hero.finished,
-            ["x"] = p.X,
-            ["y"] = p.Y,
-            ["vx"] = v.X,
-            ["vy"] = v.Y,
-            ["direction"] = hero._direction,
-            ["grounded"] = hero.grounded,
-            ["traped"] = hero.traped,
-        };
+        w.WriteStartObject();
+        w.WriteString("state", hero._state.ToString());
+        w.WriteBoolean("finished", hero.finished);
+        w.WriteNumber("x", p.X);
+        w.WriteNumber("y", p.Y);
+        w.WriteNumber("vx", v.X);
+        w.WriteNumber("vy", v.Y);
+        w.WriteNumber("direction", hero._direction);
+        w.WriteBoolean("grounded", hero.grounded);
+        w.WriteBoolean("traped", hero.traped);
+        w.WriteEndObject();
     }
 
-    /// <summary>The level manager's totalParts, finishTime and timeIsRunnig, or null in a scene without one.</summary>
-    public static Dictionary<string, object?>? Level(Runtime runtime)
+    /// <summary>Writes the level manager's totalParts, finishTime and timeIsRunnig, or null in a scene without one.</summary>
+    public static void WriteLevel(Utf8JsonWriter w, Runtime runtime)
     {
         var m = InGameSceneManager._inGameSceneManager;
-        if (m == null || !m.IsAlive || m.Runtime != runtime) return null;
-        return new Dictionary<string, object?>
+        if (m == null || !m.IsAlive || m.Runtime != runtime)
         {
-            ["totalParts"] = m.totalParts,
-            ["finishTime"] = m.finishTime,
-            ["timeIsRunnig"] = m.timeIsRunnig,
-        };
+            w.WriteNullValue();
+            return;
+        }
+        w.WriteStartObject();
+        w.WriteNumber("totalParts", m.totalParts);
+        w.WriteNumber("finishTime", m.finishTime);
+        w.WriteBoolean("timeIsRunnig", m.timeIsRunnig);
+        w.WriteEndObject();
     }
 }

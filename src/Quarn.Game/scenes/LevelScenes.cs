@@ -47,7 +47,7 @@ public static partial class LevelScenes
         TiledMap map;
         try
         {
-            map = TiledMap.Load(path);
+            map = LevelMap.Load(path, tables.Tuning).Map;
         }
         catch (Exception e) when (e is MapFormatException or IOException or UnauthorizedAccessException)
         {

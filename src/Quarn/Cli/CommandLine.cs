@@ -39,7 +39,7 @@ public static class CommandLine
                 case "levels":
                     usage = Usage.Levels;
                     if (WantsHelp(args, stdout, usage)) return 0;
-                    return PendingCommands.Levels(args, stdout, stderr);
+                    return LevelsCommand.Run(args, setup, stdout, stderr);
                 case "help" or "--help" or "-h":
                     stdout.Write(Usage.All);
                     stdout.WriteLine();

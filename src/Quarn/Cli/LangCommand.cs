@@ -15,7 +15,7 @@ public static class LangCommand
     /// <summary>Runs either sub-command; 0 on success, 1 when a table is missing, malformed or lacks keys.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
-        var sub = PendingCommands.Sub(args, "lang", "get", "check");
+        var sub = SubCommand.Read(args, "lang", "get", "check");
         if (sub == "get")
         {
             var a = Get.Parse(args, 2);

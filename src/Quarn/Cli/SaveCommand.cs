@@ -15,7 +15,7 @@ public static class SaveCommand
     /// <summary>Runs <c>quarn save ...</c>; <paramref name="args"/> starts with the word <c>save</c>.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
-        PendingCommands.Sub(args, "save", "dump");
+        SubCommand.Read(args, "save", "dump");
         var a = Dump.Parse(args, 2);
         var dir = a.Value("--data-dir");
         if (dir != null && a.Positionals.Count > 0)

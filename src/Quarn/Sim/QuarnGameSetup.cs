@@ -1,6 +1,7 @@
 using Quarn.Engine.Audio;
 using Quarn.Engine.Core;
 using Quarn.Game.Content;
+using Quarn.Game.Level;
 using Quarn.Game.Scenes;
 using Quarn.Game.State;
 
@@ -31,9 +32,33 @@ public sealed class QuarnGameSetup : IGameSetup
     }
 
     /// <inheritdoc />
-    public string? PrepareLevelFile(Runtime runtime, string path, int world, int level) => null;
+    public string? PrepareLevelFile(Runtime runtime, string path, int world, int level)
+    {
+        var tables = _tables ?? throw new InvalidOperationException("The game's scenes are registered before a level file is played.");
+        try
+        {
+            LevelMap.Load(path, tables.Tuning);
+        }
+        catch (Exception e) when (e is MapFormatException or IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"--level-file {path}: {e.Message}");
+        }
+        var god = God._god;
+        if ((uint)world >= (uint)god._wordsData.Length || (uint)level >= (uint)god._wordsData[world].levelsData.Length)
+            throw new UsageException($"--world {world} --level {level}: there is no such level record.");
+        god.currentWorld = world;
+        god.currentLevel = level;
+        var scene = god._wordsData[world].levelsData[level].levelName;
+        // Registered builders come before the level resolver, so a death or a retry rebuilds this file too.
+        runtime.Scenes.Register(scene, LevelScenes.FromFile(tables, path));
+        return scene;
+    }
 
     /// <inheritdoc />
-    public void AddReportSections(SimReport report) =>
+    public void AddReportSections(SimReport report)
+    {
+        report.Set("hero", static (w, host) => LevelReport.WriteHero(w, host.Runtime));
+        report.Set("level", static (w, host) => LevelReport.WriteLevel(w, host.Runtime));
         report.Set("god", static (w, _) => GodReportSection.Write(w, God._god));
+    }
 }

@@ -56,17 +56,6 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("levels verify: the levels and their solutions are not available yet", "levels", "verify")]
-    public void Commands_whose_parts_are_missing_say_so_and_exit_1(string message, params string[] args)
-    {
-        var (code, stdout, stderr) = CliRun.Run(args);
-
-        Assert.Equal(1, code);
-        Assert.Equal("", stdout);
-        Assert.Equal("quarn " + message + ".\n", stderr);
-    }
-
-    [Theory]
     [InlineData("help")]
     [InlineData("--help")]
     [InlineData("sim", "--help")]

@@ -11,7 +11,7 @@ namespace Quarn.Game.Tests.Level;
 
 /// <summary>
 /// A booted game playing a small level drawn as text: '#' solid tile, 'H' hero start, '0' '1' '2' totem parts,
-/// 'X' a deadly tile, '.' air. The map is written as Level_1_1 (and any extra level names) in a temporary folder.
+/// 'X' a deadly tile, '.' air (a map without parts gets them on an extra top row). The map is written as Level_1_1 (and any extra level names) in a temporary folder.
 /// </summary>
 internal sealed class LevelFixture : IDisposable
 {
@@ -23,6 +23,11 @@ internal sealed class LevelFixture : IDisposable
         foreach (var name in moreLevels) Write(name, rows, mapProperties);
         Game = new GameHarness().Boot();
         Runtime.RethrowExceptions = true;
+        Runtime.Trace.Attach((n, fields) =>
+        {
+            Game.Events.Add(fields.Count > 0 ? n + ":" + fields[0].Value : n);
+            Timeline.Add((n, Runtime.Clock.Time));
+        });
         Input = new ScriptedInputSource(Game.Host.Platform);
         Runtime.GetSystem<InputSystem>()!.Source = Input;
         LevelScenes.Register(Runtime, GameHarness.Tables, _maps.Directory);
@@ -70,11 +75,33 @@ internal sealed class LevelFixture : IDisposable
         Assert.Equal(Character.State.Moving, Hero._state);
     }
 
+    /// <summary>Trace events with the game-clock time they were raised at.</summary>
+    public List<(string Name, float Time)> Timeline { get; } = new();
+
+    /// <summary>Game-clock time of the first event of that name after <paramref name="after"/>, or null.</summary>
+    public float? FirstAfter(string name, float after)
+    {
+        foreach (var (n, t) in Timeline)
+            if (n == name && t > after) return t;
+        return null;
+    }
+
+    /// <summary>Runs until the game clock reaches <paramref name="time"/>.</summary>
+    public void RunTo(float time)
+    {
+        while (Now + 1e-4f < time) Step();
+    }
+
     public int Count(string traceEvent) => Game.Events.Count(e => e == traceEvent || e.StartsWith(traceEvent + ":", StringComparison.Ordinal));
 
     private void Write(string name, string[] rows, string mapProperties)
     {
+        // Every level has its three parts; a map drawn without them gets them in a row of air on top, out of reach.
+        if (!rows.Any(r => r.IndexOfAny(new[] { '0', '1', '2' }) >= 0))
+            rows = rows.Prepend("012" + new string('.', rows[0].Length - 3)).ToArray();
         int h = rows.Length, w = rows[0].Length;
+        for (var r = 0; r < h; r++)
+            if (rows[r].Length != w) throw new ArgumentException($"map row {r} is {rows[r].Length} wide, the first {w}");
         var csv = new StringBuilder();
         var objects = new StringBuilder();
         var id = 1;

@@ -1,0 +1,76 @@
+using System.Globalization;
+using System.Text.Json;
+using Quarn.Game.Content;
+
+namespace Quarn;
+
+/// <summary>
+/// <c>quarn levels verify</c>: plays every level that has a map and a stored solution through the simulator in time
+/// attack, and reports its time, trophy and status. Exits 1 when a level with a map cannot be finished (or has no
+/// solution to show that it can).
+/// </summary>
+public static class LevelsCommand
+{
+    private static readonly OptionSet Verify = new OptionSet("levels verify");
+
+    /// <summary>The stored solution of a level: the simulator's input script, beside the map.</summary>
+    public static string SolutionPath(string scene) => ContentRoot.Combine("levels", scene + ".solution");
+
+    /// <summary>Runs the command.</summary>
+    public static int Run(IReadOnlyList<string> args, IGameSetup setup, TextWriter stdout, TextWriter stderr)
+    {
+        SubCommand.Read(args, "levels", "verify");
+        Verify.Parse(args, 2);
+        var tables = GameTables.Load(ContentRoot.Path);
+        var failures = 0;
+        var played = 0;
+        for (var w = 0; w < tables.Worlds.Count; w++)
+        {
+            var levels = tables.Worlds[w].levelsData;
+            for (var l = 0; l < levels.Count; l++)
+            {
+                var level = levels[l];
+                if (!File.Exists(ContentRoot.Combine("levels", level.levelName + ".tmx"))) continue;
+                played++;
+                var result = Play(setup, level, w, l);
+                if (!result.Finished) failures++;
+                stdout.WriteLine(result.Line);
+            }
+        }
+        stdout.WriteLine($"levels verify: {played - failures} of {played} levels finished.");
+        return failures > 0 ? 1 : 0;
+    }
+
+    private readonly record struct Result(bool Finished, string Line);
+
+    private static Result Play(IGameSetup setup, LevelTable level, int world, int index)
+    {
+        var name = level.levelName;
+        var solution = SolutionPath(name);
+        if (!File.Exists(solution)) return new(false, $"{name}: no solution ({solution})");
+        var limit = Math.Ceiling(level.silver * 3 + 10).ToString(CultureInfo.InvariantCulture);
+        var simArgs = new[]
+        {
+            "sim", "--scene", name, "--input", "@" + solution, "--until", "levelCompleted", "--seconds", limit, "--report",
+            "--set", "timeAtack=true", "--set", $"currentWorld={world}", "--set", $"currentLevel={index}",
+        };
+        var report = new StringWriter();
+        var errors = new StringWriter();
+        int exit;
+        try { exit = SimCommand.Run(SimOptions.Parse(simArgs, 1), setup, report, errors); }
+        catch (UsageException e) { return new(false, $"{name}: bad solution: {e.Message}"); }
+
+        using var doc = JsonDocument.Parse(report.ToString());
+        var root = doc.RootElement;
+        var time = root.TryGetProperty("level", out var lv) && lv.ValueKind == JsonValueKind.Object && lv.TryGetProperty("finishTime", out var ft) && ft.ValueKind == JsonValueKind.Number ? ft.GetDouble() : 0;
+        var finished = root.TryGetProperty("hero", out var hero) && hero.ValueKind == JsonValueKind.Object
+            && hero.TryGetProperty("finished", out var f) && f.ValueKind == JsonValueKind.True;
+        if (!finished)
+        {
+            var why = exit != 0 ? " (the run logged errors)" : "";
+            return new(false, $"{name}: NOT FINISHED in {limit} s{why}");
+        }
+        var trophy = time < level.gold ? "gold" : time < level.silver ? "silver" : "bronze";
+        return new(true, string.Format(CultureInfo.InvariantCulture, "{0}: finished in {1:0.00} s, {2} (gold {3} s, silver {4} s)", name, time, trophy, level.gold, level.silver));
+    }
+}
