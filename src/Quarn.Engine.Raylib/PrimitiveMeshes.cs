@@ -24,8 +24,8 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
         Put(PrimitiveMesh.Cone, Raylib_cs.Raylib.GenMeshCone(0.5f, 1f, 24), Matrix4x4.CreateTranslation(0, -0.5f, 0));
         Put(PrimitiveMesh.Capsule, Capsule(), Matrix4x4.Identity);
         Put(PrimitiveMesh.Plane, Raylib_cs.Raylib.GenMeshPlane(1, 1, 1, 1), Matrix4x4.Identity);
-        // raylib's torus lies in XZ; the engine's ring faces the camera, in XY.
-        Put(PrimitiveMesh.Torus, Raylib_cs.Raylib.GenMeshTorus(0.25f, 1f, 24, 16), Matrix4x4.CreateRotationX(MathF.PI / 2f));
+        // raylib's torus (from par_shapes) already lies in XY: the engine's ring, facing the camera.
+        Put(PrimitiveMesh.Torus, Raylib_cs.Raylib.GenMeshTorus(0.25f, 1f, 24, 16), Matrix4x4.Identity);
         // A plane turned to face −Z, towards a camera looking along +Z.
         Put(PrimitiveMesh.Quad, Raylib_cs.Raylib.GenMeshPlane(1, 1, 1, 1), Matrix4x4.CreateRotationX(-MathF.PI / 2f));
     }

@@ -5,6 +5,7 @@ using Quarn.Engine.Physics;
 using Quarn.Engine.Rendering;
 using Quarn.Engine.UI;
 using Quarn.Game.Content;
+using Quarn.Game.Level.Looks;
 using Quarn.Game.Services;
 using Quarn.Game.State;
 
@@ -44,6 +45,8 @@ public static class GameBoot
         LocalizationTemplate.Register(runtime);
         StartupScenes.Register(runtime, tables);
         LevelScenes.Register(runtime, tables);
+        MenuScene.Register(runtime, tables);
+        LooksScenes.Register(runtime, tables);
         return tables;
     }
 }

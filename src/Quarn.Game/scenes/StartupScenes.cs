@@ -8,7 +8,7 @@ using Quarn.Game.State;
 
 namespace Quarn.Game.Scenes;
 
-/// <summary>The splash (which holds the game state), the loading scene and the plain main menu.</summary>
+/// <summary>The splash (which holds the game state) and the loading scene.</summary>
 public static class StartupScenes
 {
     /// <summary>Registers the scenes' builders.</summary>
@@ -16,7 +16,6 @@ public static class StartupScenes
     {
         runtime.Scenes.Register(SceneNames.Logo, (rt, _) => BuildLogo(rt, tables));
         runtime.Scenes.Register(SceneNames.Loading, (rt, _) => BuildLoading(rt));
-        runtime.Scenes.Register(SceneNames.Inicial, (rt, _) => BuildLevelList(rt));
     }
 
     /// <summary>The game state as the first scene's data gives it.</summary>
@@ -35,6 +34,7 @@ public static class StartupScenes
     private static void BuildLogo(Runtime rt, GameTables tables)
     {
         CreateGod(rt, tables);
+        InputManagerTemplate.Place(rt);
         var canvas = UiKit.Canvas(rt, "LogoCanvas");
         UiKit.Panel(UiKit.Fill(canvas, "Background"), UiKit.Palette.Night, 0);
         var title = UiKit.Rect(canvas, "Title", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(1200, 220));
@@ -57,19 +57,5 @@ public static class StartupScenes
         var text = UiKit.PlainLabel(label, "", 44, UiKit.Palette.Ink, TextAnchor.MiddleRight);
         var manager = rt.CreateObject("LoadingSceneManager").AddComponent<LoadingSceneManager>();
         manager.loadingText = text;
-    }
-
-    private static void BuildLevelList(Runtime rt)
-    {
-        var canvas = UiKit.Canvas(rt, "MenuCanvas");
-        UiKit.Panel(UiKit.Fill(canvas, "Background"), UiKit.Palette.Night, 0);
-        var title = UiKit.Rect(canvas, "Title", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1200, 140), new Vector2(0.5f, 1));
-        UiKit.PlainLabel(title, "QUARN", 110, UiKit.Palette.Gold).Outline = true;
-        var coins = UiKit.Rect(canvas, "coins", new Vector2(1, 1), new Vector2(-60, -60), new Vector2(400, 80), new Vector2(1, 1));
-        var coinText = UiKit.PlainLabel(coins, "0", 56, UiKit.Palette.Gold, TextAnchor.MiddleRight);
-        var grid = UiKit.Rect(canvas, "Levels", new Vector2(0.5f, 1), new Vector2(0, -230), new Vector2(1900, 820), new Vector2(0.5f, 1));
-        var menu = rt.CreateObject("LevelListMenu").AddComponent<LevelListMenu>();
-        menu.coins = coinText;
-        menu.grid = grid;
     }
 }

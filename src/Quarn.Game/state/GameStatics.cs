@@ -15,5 +15,9 @@ public static class GameStatics
         ServiceTemplates.ResetStatics();
         LevelStatics.Reset();
         PauseScreen.ResetStatics();
+        InputManager.ResetStatics();
+        Menus.MenuScreensManager.lastWindow = Menus.WindowType.Levels;
+        Menus.NewInitialSceneManager._initialSceneManager = null;
+        Menus.NewSelectLevelScreen._selectLevelScreen = null;
     }
 }

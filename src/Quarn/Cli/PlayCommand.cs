@@ -25,14 +25,19 @@ public static class PlayCommand
             Uncapped = options.Uncapped,
             ReportFrameTimes = options.ReportFrameTimes,
             ReportAudioPeak = options.ReportAudioPeak,
+            Width = options.Window?.Width ?? 1280,
+            Height = options.Window?.Height ?? 720,
         });
         return host.Run(runtime =>
         {
             runtime.Log.LineWritten += (text, _) => stdout.WriteLine(text);
             EngineScenes.Register(runtime);
             setup.RegisterScenes(runtime);
+            if (options.Input.Count > 0) ScriptInWindow.Install(runtime, options.Input);
             var scene = options.Scene ?? setup.FirstScene ?? EngineScenes.Showcase;
             if (!runtime.Scenes.Exists(scene)) throw new UsageException($"play: there is no scene named '{scene}'.");
+            // A scene named past the splash still needs the game state the splash would have made, as in the sim.
+            if (options.Scene != null && options.Scene != setup.FirstScene) setup.CreateState(runtime);
             runtime.Scenes.Load(scene);
         });
     }

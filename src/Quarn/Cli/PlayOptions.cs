@@ -5,7 +5,13 @@ public sealed class PlayOptions
 {
     private static readonly OptionSet Set = new OptionSet("play")
         .Value("--scene").Value("--data-dir").Flag("--fullscreen").Value("--exit-after").Value("--screenshot")
-        .Flag("--uncapped").Flag("--frame-times").Flag("--audio-peak");
+        .Flag("--uncapped").Flag("--frame-times").Flag("--audio-peak").Value("--input").Value("--window");
+
+    /// <summary>A scripted run in the window instead of the devices (demos, screenshots), or empty.</summary>
+    public IReadOnlyList<InputEvent> Input { get; init; } = [];
+
+    /// <summary>The window's size in pixels, or null for the default 1280×720.</summary>
+    public (int Width, int Height)? Window { get; init; }
 
     /// <summary>The scene to start in, or null for the game's first scene.</summary>
     public string? Scene { get; init; }
@@ -43,8 +49,11 @@ public sealed class PlayOptions
             throw new UsageException("play: --screenshot goes with --exit-after (F12 takes one at any time).");
         if (screenshot != null && !screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new UsageException($"play: --screenshot '{screenshot}' must name a .png file.");
+        var input = a.Value("--input");
         return new PlayOptions
         {
+            Input = input == null ? [] : SimOptions.ParseScript(input, "play"),
+            Window = ParseWindow(a.Value("--window")),
             Scene = scene,
             DataDirectory = a.Value("--data-dir"),
             Fullscreen = a.Has("--fullscreen"),
@@ -54,5 +63,14 @@ public sealed class PlayOptions
             ReportFrameTimes = a.Has("--frame-times"),
             ReportAudioPeak = a.Has("--audio-peak"),
         };
+    }
+
+    private static (int, int)? ParseWindow(string? text)
+    {
+        if (text == null) return null;
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w >= 320 && h >= 180 && w <= 7680 && h <= 4320)
+            return (w, h);
+        throw new UsageException($"play: --window '{text}' must be WIDTHxHEIGHT in pixels, from 320x180 to 7680x4320.");
     }
 }

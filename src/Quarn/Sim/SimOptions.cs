@@ -94,24 +94,27 @@ public sealed class SimOptions
         };
     }
 
-    private static List<InputEvent> ParseScript(string input)
+    private static List<InputEvent> ParseScript(string input) => ParseScript(input, "sim");
+
+    /// <summary>Reads an <c>--input</c> value (a script, or "@FILE"); errors start with the command's name.</summary>
+    internal static List<InputEvent> ParseScript(string input, string command)
     {
-        try { return InputScript.Parse(ReadScript(input)); }
-        catch (UsageException e) when (!e.Message.StartsWith("sim:", StringComparison.Ordinal))
+        try { return InputScript.Parse(ReadScript(input, command)); }
+        catch (UsageException e) when (!e.Message.StartsWith(command + ":", StringComparison.Ordinal))
         {
-            throw new UsageException("sim: " + e.Message);
+            throw new UsageException(command + ": " + e.Message);
         }
     }
 
     // "@FILE" reads the script from a file, for scripts too long for a command line.
-    private static string ReadScript(string input)
+    private static string ReadScript(string input, string command)
     {
         if (!input.StartsWith('@')) return input;
         var path = input[1..];
         try { return File.ReadAllText(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw new UsageException($"sim: --input '{input}': the script file cannot be read ({e.Message}).");
+            throw new UsageException($"{command}: --input '{input}': the script file cannot be read ({e.Message}).");
         }
     }
 }

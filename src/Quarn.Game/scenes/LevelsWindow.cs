@@ -1,0 +1,138 @@
+using System.Numerics;
+using Quarn.Engine.Core;
+using Quarn.Engine.Input;
+using Quarn.Engine.UI;
+using Quarn.Game.Menus;
+using Quarn.Game.Scenes.Art;
+using Quarn.Game.State;
+
+namespace Quarn.Game.Scenes;
+
+/// <summary>
+/// The levels window: the world's card with its arrows, subtitle, completion line and trophy count on the left,
+/// the grid of fifteen levels with the padlock overlay and the world dots on the right.
+/// </summary>
+internal static class LevelsWindow
+{
+    private const int Buttons = 15;
+    private const float Tile = 150f;
+    private const float Step = 174f;
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static SceneObject Build(SceneObject area)
+    {
+        var panel = UiKit.Fill(area, "LevelsWindow");
+        UiKit.Panel(panel, UiKit.Palette.Panel, 40);
+        var screen = panel.AddComponent<NewSelectLevelScreen>();
+        screen.spritePerTrofy = new List<string>(MenuSprites.LevelTiles);
+        screen.spriteSpecialPerTrofy = new List<string>(MenuSprites.SpecialTiles);
+        screen.trofyColors = new List<Color>
+        {
+            Color.White, Color.FromBytes(255, 250, 224), Color.FromBytes(246, 249, 255), Color.FromBytes(255, 238, 224), Color.White,
+        };
+        screen.percentCompletedTextColor = UiKit.Palette.Gold;
+        screen.worldFrameSpriteComplete = "world_frame_complete";
+        screen.worldFrameSpriteUncomplete = "world_frame";
+
+        WorldColumn(panel, screen);
+        Grid(panel, screen);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static void WorldColumn(SceneObject panel, NewSelectLevelScreen screen)
+    {
+        const float x = -450f;
+        var subtitle = UiKit.Rect(panel, "subtittle", Centre, new Vector2(x, 262), new Vector2(640, 70));
+        screen.subtittle = UiKit.PlainLabel(subtitle, "", 50, UiKit.Palette.Gold);
+        screen.subtittle.Wrap = false;
+        screen.subtittle.BestFit = true;
+        screen.subtittle.Outline = true;
+        screen.subtittle.OutlineColor = Color.FromBytes(60, 36, 10);
+
+        var card = UiKit.Rect(panel, "WorldCard", Centre, new Vector2(x, 40), new Vector2(380, 380));
+        screen.worldImage = MenuKit.Picture(UiKit.Fill(card, "worldImage", 6), null, keepAspect: false);
+        screen.worldImage.RaycastTarget = false;
+        screen.worldFrame = MenuKit.Picture(UiKit.Fill(card, "worldFrame", -6), "world_frame", keepAspect: false);
+        screen.worldFrame.RaycastTarget = false;
+        screen.objectsToReEnableOnChange.Add(card);
+
+        var previous = UiKit.Rect(panel, "PreviousWorld", Centre, new Vector2(x - 270, 40), new Vector2(100, 100));
+        var next = UiKit.Rect(panel, "NextWorld", Centre, new Vector2(x + 270, 40), new Vector2(100, 100));
+        var previousButton = MenuKit.PictureButton(previous, "arrow_left", () => ChangeWorld(false));
+        var nextButton = MenuKit.PictureButton(next, "arrow_right", () => ChangeWorld(true));
+        screen.changeWorldButtons = new List<SceneObject> { previous, next };
+        // X and Y step through the worlds on a pad and on the keyboard; the hints sit under the arrows.
+        MenuKit.ActionHint(previous, "Hint", Centre, new Vector2(0, -90), InputAction.X, previousButton, null, 52);
+        MenuKit.ActionHint(next, "Hint", Centre, new Vector2(0, -90), InputAction.Y, nextButton, null, 52);
+
+        var line = UiKit.Rect(panel, "percentCompleted", Centre, new Vector2(x, -198), new Vector2(660, 60));
+        screen.percentCompleted = UiKit.PlainLabel(line, "", 38, Color.White);
+        screen.percentCompleted.BestFit = true;
+        screen.percentCompleted.MinFontSize = 22;
+
+        var trophies = UiKit.Rect(panel, "Trophies", Centre, new Vector2(x, -266), new Vector2(300, 64));
+        UiKit.Panel(trophies, MenuKit.Card, 32).RaycastTarget = false;
+        MenuKit.Picture(UiKit.Rect(trophies, "Trophy", new Vector2(0, 0.5f), new Vector2(44, 2), new Vector2(46, 50)), "trophy", UiKit.Palette.Gold).RaycastTarget = false;
+        var count = UiKit.Rect(trophies, "totalTrofy", new Vector2(0, 0.5f), new Vector2(84, 0), new Vector2(200, 56), new Vector2(0, 0.5f));
+        screen.totalTrofy = UiKit.PlainLabel(count, "", 40, UiKit.Palette.Ink, TextAnchor.MiddleLeft);
+    }
+
+    private static void ChangeWorld(bool right)
+    {
+        Services.SoundManager._soundManager?.PlayDefaultButton();
+        NewSelectLevelScreen._selectLevelScreen?.PressChangeWorld(right);
+    }
+
+    private static void Grid(SceneObject panel, NewSelectLevelScreen screen)
+    {
+        const float gx = 330f, gy = 40f;
+        for (var i = 0; i < Buttons; i++)
+        {
+            var col = i % GridMoves.Columns;
+            var row = i / GridMoves.Columns;
+            var obj = UiKit.Rect(panel, "LevelButton" + (i + 1), Centre, new Vector2(gx + (col - 2) * Step, gy + (1 - row) * Step), new Vector2(Tile, Tile));
+            var background = MenuKit.Picture(obj, MenuSprites.LevelTiles[0], keepAspect: false);
+            var button = obj.AddComponent<Button>();
+            button.TargetGraphic = background;
+            button.DisabledColor = Color.White;
+            var number = UiKit.Rect(obj, "levelNumber", Centre, new Vector2(0, 6), new Vector2(Tile, Tile * 0.7f));
+            var text = UiKit.PlainLabel(number, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 66, Color.White);
+            text.Outline = true;
+            text.OutlineColor = Color.FromBytes(40, 30, 20, 200);
+            text.OutlineWidth = 3;
+            var level = obj.AddComponent<NewLevelButton>();
+            level.id = i;
+            level.levelNumber = text;
+            level.background = background;
+            button.OnClick.AddListener(level.PlayThisLevel);
+            screen.buttons.Add(level);
+        }
+
+        var frame = UiKit.Rect(panel, "frameObj", Centre, new Vector2(gx, gy), new Vector2(Tile + 26, Tile + 26));
+        MenuKit.Picture(frame, "select_frame", keepAspect: false).RaycastTarget = false;
+        frame.SetActive(false);
+        screen.frameObj = frame;
+
+        var lockObj = UiKit.Rect(panel, "lockGroup", Centre, new Vector2(gx, gy), new Vector2(5 * Step + 20, 3 * Step + 20));
+        var group = lockObj.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        UiKit.Panel(lockObj, Color.FromBytes(16, 20, 40, 200), 30).RaycastTarget = false;
+        var padlock = UiKit.Rect(lockObj, "padlock", Centre, Vector2.Zero, new Vector2(190, 224));
+        MenuKit.Picture(padlock, "padlock").RaycastTarget = false;
+        lockObj.SetActive(false);
+        screen.lockGroup = group;
+        screen.padlock = padlock;
+
+        var dots = UiKit.Rect(panel, "WorldDots", Centre, new Vector2(gx, -266), new Vector2(400, 40));
+        for (var w = 1; w <= 7; w++)
+        {
+            var dot = UiKit.Rect(dots, "Dot" + w, Centre, new Vector2((w - 4) * 46f, 0), new Vector2(22, 22));
+            var image = dot.AddComponent<Image>();
+            image.Shape = ImageShape.Circle;
+            image.Color = MenuKit.Muted;
+            image.RaycastTarget = false;
+            screen.worldsDots.Add(dot);
+        }
+    }
+}
