@@ -40,6 +40,8 @@ public sealed class LevelComplete : Component
             return;
         }
         var god = God._god;
+        // A level opened on its own (a command-line scene) has no game state: the panel offers only its ways on.
+        if (god == null) return;
         SetCoins();
         if (badgeTxt != null) badgeTxt.Value = god.totalMedals.ToString(CultureInfo.InvariantCulture);
         if (ribonText != null)

@@ -17,6 +17,12 @@ public sealed class LevelText : Component
     protected override void OnStart()
     {
         var god = God._god;
+        // A level opened on its own (a command-line scene) has no game state and so no level to name.
+        if (god == null)
+        {
+            Owner.SetActive(false);
+            return;
+        }
         var name = LocalizationManager.Localize("[W" + god.currentWorld.ToString(CultureInfo.InvariantCulture) + "_L"
             + (god.currentLevel + 1).ToString(CultureInfo.InvariantCulture) + "]");
         if (god.deaths != 0) Owner.SetActive(false);

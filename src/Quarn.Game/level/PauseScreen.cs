@@ -110,7 +110,7 @@ public sealed class PauseScreen : Component
         while (!ads.rewardPlayer) yield return Wait.NextFrame;
         ads.rewardPlayer = false;
         // The last level of a world has nothing after it: nothing opens and the manager goes home.
-        LevelUnlock.UnlockNext(Runtime, God._god);
+        if (God._god != null) LevelUnlock.UnlockNext(Runtime, God._god);
         Time.TimeScale = 1f;
         InGameSceneManager._inGameSceneManager?.NextScene();
     }

@@ -18,7 +18,7 @@ public static class LevelCompletePanel
         ScreenParts.Veil(canvas);
         var complete = canvas.AddComponent<LevelComplete>();
 
-        var panel = UiKit.Rect(canvas, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1240, 800));
+        var panel = UiKit.Rect(canvas, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1240, 660));
         UiKit.Panel(panel, UiKit.Palette.Panel, 40);
 
         var title = UiKit.Rect(panel, "Title", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1100, 120), new Vector2(0.5f, 1));
@@ -33,12 +33,12 @@ public static class LevelCompletePanel
         complete.ribonText = ribon;
 
         var middle = new Vector2(0.5f, 0.5f);
-        complete.coins = ScreenParts.Counter(panel, "coins", middle, new Vector2(-150, 50), UiKit.Palette.Gold);
-        complete.badgeTxt = ScreenParts.Counter(panel, "badgeTxt", middle, new Vector2(150, 50), LevelColors.Silver);
+        complete.coins = ScreenParts.Counter(panel, "coins", middle, new Vector2(-150, 0), UiKit.Palette.Gold);
+        complete.badgeTxt = ScreenParts.Counter(panel, "badgeTxt", middle, new Vector2(150, 0), LevelColors.Silver);
 
-        complete.coinsFX = ScreenParts.Burst(panel, "coinsFX", new Vector2(-200, 60), 150, new[] { UiKit.Palette.Gold, LevelColors.Bronze }, false);
+        complete.coinsFX = ScreenParts.Burst(panel, "coinsFX", new Vector2(-150, 0), 150, new[] { UiKit.Palette.Gold, LevelColors.Bronze }, false);
 
-        var video = ScreenParts.Button(panel, "videoBt", "[WATCH_VIDEO]  +" + LevelComplete.VideoCoins, new Vector2(0, 250), UiKit.Palette.Gold, complete.ShowRewardedVideo);
+        var video = ScreenParts.Button(panel, "videoBt", "[WATCH_VIDEO]  +" + LevelComplete.VideoCoins, new Vector2(0, 210), UiKit.Palette.Gold, complete.ShowRewardedVideo);
         video.GetComponent<RectTransform>()!.SizeDelta = new Vector2(620, 100);
         video.SetActive(false);
         complete.videoBt = video;

@@ -17,17 +17,18 @@ public static class PausePanel
         ScreenParts.Veil(canvas);
         var pause = canvas.AddComponent<PauseScreen>();
 
-        var panel = UiKit.Rect(canvas, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 760));
+        var panel = UiKit.Rect(canvas, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 640));
         UiKit.Panel(panel, UiKit.Palette.Panel, 40);
         var title = UiKit.Rect(panel, "Title", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(800, 120), new Vector2(0.5f, 1));
         var titleText = UiKit.Label(title, "[PAUSED]", 90, UiKit.Palette.Gold);
         titleText.Outline = true;
         titleText.BestFit = true;
 
-        Wide(ScreenParts.Button(panel, "UnPause", "[RESUME]", new Vector2(0, 470), UiKit.Palette.Confirm, pause.UnPause, selected: true));
-        Wide(ScreenParts.Button(panel, "Retry", "[RETRY]", new Vector2(0, 340), UiKit.Palette.Button, pause.Retry));
-        Wide(ScreenParts.Button(panel, "HomeScren", "[HOME]", new Vector2(0, 210), UiKit.Palette.Button, pause.HomeScren));
-        var skip = ScreenParts.Button(panel, "skipButon", "[SKIP_LEVEL]", new Vector2(0, 80), UiKit.Palette.Gold, pause.SkipLevel);
+        Wide(ScreenParts.Button(panel, "UnPause", "[RESUME]", new Vector2(0, 380), UiKit.Palette.Confirm, pause.UnPause, selected: true));
+        Wide(ScreenParts.Button(panel, "Retry", "[RETRY]", new Vector2(0, 250), UiKit.Palette.Button, pause.Retry));
+        Wide(ScreenParts.Button(panel, "HomeScren", "[HOME]", new Vector2(0, 120), UiKit.Palette.Button, pause.HomeScren));
+        // The skip sits just under the panel, so the panel keeps its shape while the skip is away.
+        var skip = ScreenParts.Button(panel, "skipButon", "[SKIP_LEVEL]", new Vector2(0, -84), UiKit.Palette.Gold, pause.SkipLevel);
         Wide(skip);
         skip.SetActive(false);
         pause.skipButon = skip;

@@ -51,7 +51,7 @@ internal static class ScreenParts
         {
             var angle = i * MathF.Tau / count;
             var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius * 0.8f;
-            Dot(burst, "Spark" + i, new Vector2(0.5f, 0.5f), at, 26, colors[i % colors.Length]);
+            Dot(burst, "Spark" + i, new Vector2(0.5f, 0.5f), at, 40, colors[i % colors.Length]);
         }
         var animator = burst.AddComponent<Animator>();
         animator.UseUnscaledTime = true;

@@ -56,10 +56,10 @@ public static class TimeAttackResults
     private static void BuildTrophy(SceneObject panel, FinishTimeAtack results)
     {
         var left = new Vector2(-470, 120);
-        var glow = ScreenParts.Dot(panel, "_particles", new Vector2(0.5f, 0.5f), left, 330, LevelColors.Gold.WithAlpha(0.28f));
+        var glow = ScreenParts.Dot(panel, "_particles", new Vector2(0.5f, 0.5f), left, 330, Color.White.WithAlpha(0.16f));
         glow.Owner.SetActive(false);
         results._particles = glow.Owner;
-        results.fogos = ScreenParts.Burst(panel, "fogos", left, 220, new[] { LevelColors.Gold, LevelColors.Late, LevelColors.Silver, UiKit.Palette.Confirm }, true);
+        results.fogos = ScreenParts.Burst(panel, "fogos", left, 260, new[] { LevelColors.Gold, LevelColors.Late, LevelColors.Silver, UiKit.Palette.Confirm }, true);
 
         // A cup drawn from plain shapes; every image in it takes the trophy's colour.
         var cup = UiKit.Rect(panel, "trofeu", new Vector2(0.5f, 0.5f), left, new Vector2(240, 280));
@@ -96,9 +96,9 @@ public static class TimeAttackResults
 
     private static Text TimeLine(SceneObject panel, string name, string caption, float y, float size)
     {
-        var label = UiKit.Rect(panel, name + "Caption", new Vector2(0.5f, 0.5f), new Vector2(-575, y), new Vector2(290, 64));
+        var label = UiKit.Rect(panel, name + "Caption", new Vector2(0.5f, 0.5f), new Vector2(-590, y), new Vector2(280, 64));
         UiKit.Label(label, caption, 36, UiKit.Palette.Ink, TextAnchor.MiddleRight).BestFit = true;
-        var value = UiKit.Rect(panel, name, new Vector2(0.5f, 0.5f), new Vector2(-320, y), new Vector2(240, 64));
+        var value = UiKit.Rect(panel, name, new Vector2(0.5f, 0.5f), new Vector2(-290, y), new Vector2(260, 64));
         return UiKit.PlainLabel(value, "", size, UiKit.Palette.Gold, TextAnchor.MiddleLeft);
     }
 
@@ -134,9 +134,9 @@ public static class TimeAttackResults
 
     private static void BuildButtons(SceneObject panel, FinishTimeAtack results)
     {
-        results.btHome = Hidden(ScreenParts.Button(panel, "btHome", "[HOME]", new Vector2(-90, 90), UiKit.Palette.Button, results.HomeSceen));
-        results.btRetry = Hidden(ScreenParts.Button(panel, "btRetry", "[RETRY]", new Vector2(260, 90), UiKit.Palette.Button, results.Retry));
-        results.btNextScene = Hidden(ScreenParts.Button(panel, "btNextScene", "[NEXT]", new Vector2(610, 90), UiKit.Palette.Confirm, results.NextScene, selected: true));
+        results.btHome = Hidden(ScreenParts.Button(panel, "btHome", "[HOME]", new Vector2(-120, 90), UiKit.Palette.Button, results.HomeSceen));
+        results.btRetry = Hidden(ScreenParts.Button(panel, "btRetry", "[RETRY]", new Vector2(220, 90), UiKit.Palette.Button, results.Retry));
+        results.btNextScene = Hidden(ScreenParts.Button(panel, "btNextScene", "[NEXT]", new Vector2(560, 90), UiKit.Palette.Confirm, results.NextScene, selected: true));
         var video = ScreenParts.Button(panel, "videoBt", "[DOUBLE_COINS]", new Vector2(-470, 90), UiKit.Palette.Gold, results.ShowRewardedVideo);
         results.videoBt = Hidden(video);
     }

@@ -182,3 +182,28 @@ public class LevelCompleteTests
         Assert.Equal((SceneNames.Loading, SceneNames.Inicial, "T2_L8"), (game.Runtime.Scenes.ActiveScene, game.God.levelToBeLoaded, game.God.lastScene));
     }
 }
+
+public class LevelScreensWithoutGameStateTests
+{
+    [Fact]
+    public void A_level_opened_on_its_own_shows_its_screens_without_a_game_state()
+    {
+        var game = new GameHarness().Boot();
+        game.Runtime.RethrowExceptions = true;
+        game.Runtime.Scenes.Register("Level_9_9", (rt, _) =>
+            LevelScreens.Build(rt, rt.CreateObject("InGameSceneManager").AddComponent<InGameSceneManager>()));
+        game.Host.LoadScene("Level_9_9");
+        game.Host.Step();
+        var manager = InGameSceneManager._inGameSceneManager!;
+        Assert.False(game.Runtime.Find("LevelText") != null);
+
+        manager.StartRun();
+        game.Host.Step();
+        manager.ShowFinishCanvas();
+        game.Host.RunSeconds(1);
+        PauseScreen._pauseScreen!.PauseGame();
+        game.Host.Step();
+        Assert.True(game.Runtime.Find("quarnCanvas") != null);
+        Assert.Equal(0f, game.Runtime.Clock.TimeScale);
+    }
+}
