@@ -169,15 +169,20 @@ public class DrawListTests
         t.Outline = true;
         f.Input.GetPlayer(0).Subscribe(static _ => { }, Quarn.Engine.Input.ActionEventKind.JustPressed, "A");
         f.Script.MovePointer(new Vector2(333, 333));
-        f.Host.Step(10);
+        void Frames()
+        {
+            for (var i = 0; i < 100; i++)
+            {
+                if (i % 10 == 0) f.Script.KeyDown(Quarn.Engine.Input.Key.Space);
+                if (i % 10 == 5) f.Script.KeyUp(Quarn.Engine.Input.Key.Space);
+                f.Host.Step();
+            }
+        }
+        // The same frames once first, so first-time costs (code paths compiled on first use) are out of the count.
+        Frames();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
-        {
-            if (i % 10 == 0) f.Script.KeyDown(Quarn.Engine.Input.Key.Space);
-            if (i % 10 == 5) f.Script.KeyUp(Quarn.Engine.Input.Key.Space);
-            f.Host.Step();
-        }
+        Frames();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
