@@ -127,8 +127,17 @@ public sealed class InputSystem : EngineSystem
         _firstFrame = false;
 
         PollPads(src);
+        // A pad's back (view) button is the back key, so a player with only a controller can pause and go back.
+        if (PadBackDown(src)) _keys[(int)Key.Escape] = true;
         ReadActions(src);
         _player.DeliverActions();
+    }
+
+    private bool PadBackDown(IInputSource src)
+    {
+        for (var i = 0; i < _pads.Length; i++)
+            if (_pads[i].IsConnected && src.IsGamepadButtonDown(i, GamepadButton.Select)) return true;
+        return false;
     }
 
     private void PollPads(IInputSource src)

@@ -40,6 +40,23 @@ public class ActionSubscriptionTests
     }
 
     [Fact]
+    public void A_pads_back_button_is_the_back_key_too()
+    {
+        var f = new InputFixture();
+        var slot = f.Script.ConnectGamepad();
+        f.Step();
+        f.Script.SetGamepadButton(slot, GamepadButton.Select, true);
+        f.Step();
+        Assert.True(f.Input.WasPressed(Key.Escape));
+        f.Step();
+        Assert.False(f.Input.WasPressed(Key.Escape));
+        Assert.True(f.Input.IsDown(Key.Escape));
+        f.Script.SetGamepadButton(slot, GamepadButton.Select, false);
+        f.Step();
+        Assert.True(f.Input.WasReleased(Key.Escape));
+    }
+
+    [Fact]
     public void Space_and_Enter_together_are_one_press_of_A()
     {
         var f = new InputFixture();
