@@ -41,6 +41,23 @@ public class PauseScreenTests
         Assert.Equal(1, level.Count("unpause"));
     }
 
+    [Theory]
+    [InlineData(true, true)]    // running: coming back from the background shows the pause screen
+    [InlineData(false, true)]   // standing at the start counts too: only a finished hero is left alone
+    public void Coming_back_from_the_background_pauses_a_running_level(bool started, bool paused)
+    {
+        using var level = new LevelFixture(Floor);
+        if (started) level.StartRun();
+        else level.Step(3);
+        var pause = PauseScreen._pauseScreen!;
+
+        level.Runtime.SetAppPaused(true);
+        level.Runtime.SetAppPaused(false);
+        level.Step(2);
+        Assert.Equal(paused, pause.Owner.ActiveSelf);
+        Assert.Equal(paused ? 0f : 1f, level.Runtime.Clock.TimeScale);
+    }
+
     [Fact]
     public void A_pause_freezes_the_run_and_the_clock_and_adds_nothing_to_the_time()
     {
