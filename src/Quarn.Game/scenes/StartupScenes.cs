@@ -35,12 +35,17 @@ public static class StartupScenes
     {
         CreateGod(rt, tables);
         InputManagerTemplate.Place(rt);
+        SplashStage.Build(rt);
         var canvas = UiKit.Canvas(rt, "LogoCanvas");
-        UiKit.Panel(UiKit.Fill(canvas, "Background"), UiKit.Palette.Night, 0);
-        var title = UiKit.Rect(canvas, "Title", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(1200, 220));
-        UiKit.PlainLabel(title, "QUARN", 180, UiKit.Palette.Gold).Outline = true;
-        var tagline = UiKit.Rect(canvas, "Tagline", new Vector2(0.5f, 0.5f), new Vector2(0, -110), new Vector2(1400, 80));
-        UiKit.PlainLabel(tagline, "run · jump · glide", 48, UiKit.Palette.Ink);
+        var title = UiKit.Rect(canvas, "Title", new Vector2(0.5f, 0.5f), new Vector2(-120, 170), new Vector2(1200, 240));
+        var titleText = UiKit.PlainLabel(title, "QUARN", 200, UiKit.Palette.Gold);
+        titleText.Outline = true;
+        titleText.OutlineColor = Color.FromBytes(90, 50, 20);
+        titleText.OutlineWidth = 6;
+        var tagline = UiKit.Rect(canvas, "Tagline", new Vector2(0.5f, 0.5f), new Vector2(-120, 20), new Vector2(1400, 80));
+        var tag = UiKit.PlainLabel(tagline, "run · jump · glide", 52, Color.White);
+        tag.Outline = true;
+        tag.OutlineColor = Color.FromBytes(40, 70, 40);
         var fade = UiKit.Fill(canvas, "Fade");
         UiKit.Panel(fade, Color.Black, 0);
         fade.AddComponent<FadeIn>().duration = 1.2f;

@@ -1,0 +1,22 @@
+using Quarn.Game.Level.Looks;
+using Quarn.Game.State;
+
+namespace Quarn.Game.Menus;
+
+/// <summary>The quarn on the splash, in the player's own skin and balloon, drifting under the balloon.</summary>
+public sealed class SplashQuarn : Quarn.Engine.Core.Component
+{
+    protected override void OnStart()
+    {
+        var god = God._god;
+        if (god == null || god._quarnCollorsData.Length == 0) return;
+        var skin = god._quarnCollorsData[Math.Clamp(god.currentQuarn, 0, god._quarnCollorsData.Length - 1)];
+        var balloon = god._balloons.Length == 0 ? null : god._balloons[Math.Clamp(god.equipedBalloon, 0, god._balloons.Length - 1)];
+        var rig = QuarnModel.Build(Owner, skin, balloon, god.currentQuarn != 0);
+        rig.SetDirection(-1);
+        rig.SnapFacing();
+        var actor = Owner.AddComponent<ShowcaseActor>();
+        actor.rig = rig;
+        actor.state = QuarnAnimations.Flying;
+    }
+}
