@@ -36,8 +36,10 @@ public static class PlayCommand
             if (options.Input.Count > 0) ScriptInWindow.Install(runtime, options.Input);
             var scene = options.Scene ?? setup.FirstScene ?? EngineScenes.Showcase;
             if (!runtime.Scenes.Exists(scene)) throw new UsageException($"play: there is no scene named '{scene}'.");
-            // A scene named past the splash still needs the game state the splash would have made, as in the sim.
-            if (options.Scene != null && options.Scene != setup.FirstScene) setup.CreateState(runtime);
+            // A scene named past the splash still needs the game state the splash would have made, as in the sim;
+            // so do --set values (the splash then keeps the state made here).
+            if (options.Sets.Count > 0 || (options.Scene != null && options.Scene != setup.FirstScene))
+                StateSets.Apply(setup.CreateState(runtime), options.Sets, "play");
             runtime.Scenes.Load(scene);
         });
     }

@@ -5,10 +5,14 @@ public sealed class PlayOptions
 {
     private static readonly OptionSet Set = new OptionSet("play")
         .Value("--scene").Value("--data-dir").Flag("--fullscreen").Value("--exit-after").Value("--screenshot")
-        .Flag("--uncapped").Flag("--frame-times").Flag("--audio-peak").Value("--input").Value("--window");
+        .Flag("--uncapped").Flag("--frame-times").Flag("--audio-peak").Value("--input").Value("--window")
+        .Repeated("--set");
 
     /// <summary>A scripted run in the window instead of the devices (demos, screenshots), or empty.</summary>
     public IReadOnlyList<InputEvent> Input { get; init; } = [];
+
+    /// <summary>Game-state fields to set before the first scene (<c>--set PATH=VALUE</c>, as in the sim), in order.</summary>
+    public IReadOnlyList<string> Sets { get; init; } = [];
 
     /// <summary>The window's size in pixels, or null for the default 1280×720.</summary>
     public (int Width, int Height)? Window { get; init; }
@@ -53,6 +57,7 @@ public sealed class PlayOptions
         return new PlayOptions
         {
             Input = input == null ? [] : SimOptions.ParseScript(input, "play"),
+            Sets = StateSets.Read(a, "play"),
             Window = ParseWindow(a.Value("--window")),
             Scene = scene,
             DataDirectory = a.Value("--data-dir"),

@@ -7,7 +7,7 @@ public static class Usage
     public const string All = """
         Usage:
           quarn [play] [--scene NAME] [--data-dir DIR] [--fullscreen] [--exit-after S] [--screenshot FILE]
-                       [--window WxH] [--input SCRIPT]
+                       [--window WxH] [--set PATH=VALUE]... [--input SCRIPT]
           quarn sim [--scene NAME | --level-file PATH.tmx [--world W] [--level L]] [--data-dir DIR] [--seed N]
                     [--set PATH=VALUE]... [--input SCRIPT] [--seconds S] [--until EVENT] [--trace] [--report]
           quarn save dump [--data-dir DIR | FILE]
@@ -20,13 +20,14 @@ public static class Usage
     /// <summary>The play command.</summary>
     public const string Play = """
         Usage: quarn [play] [--scene NAME] [--data-dir DIR] [--fullscreen] [--exit-after S] [--screenshot FILE]
-                          [--window WxH] [--input SCRIPT]
+                          [--window WxH] [--set PATH=VALUE]... [--input SCRIPT]
           --scene NAME       start in this scene instead of the first one
           --data-dir DIR     keep the settings file here (default: the per-user data directory, or QUARN_DATA_DIR)
           --fullscreen       start full screen (F11 or Alt+Enter toggles it)
           --exit-after S     quit after S seconds
           --screenshot FILE  with --exit-after: write a PNG of the last frame
           --window WxH       open the window at this size in pixels (default 1280x720)
+          --set PATH=VALUE   set a game-state field before the first scene (as sim's --set), e.g. timeAtack=true
           --input SCRIPT     play an input script (as sim's --input) in place of keyboard, mouse and pads
         For measuring: --uncapped (no vsync or frame cap), --frame-times, --audio-peak (figures on standard error).
         """;

@@ -37,11 +37,7 @@ public static class SimCommand
             var trace = new SimTrace(host, options.Trace ? stdout : null, options.Until);
 
             var state = setup.CreateState(runtime);
-            if (options.Sets.Count > 0)
-            {
-                if (state == null) throw new UsageException("sim: --set needs the game state, and this build has none.");
-                foreach (var assignment in options.Sets) Assign(state, assignment);
-            }
+            StateSets.Apply(state, options.Sets, "sim");
 
             var scene = PickScene(options, setup, host, stderr);
             if (scene == null) return 1;
@@ -69,12 +65,6 @@ public static class SimCommand
         {
             if (temporary) TryDelete(host.DataDirectory);
         }
-    }
-
-    private static void Assign(object state, string assignment)
-    {
-        try { ObjectPath.Assign(state, assignment); }
-        catch (UsageException e) { throw new UsageException("sim: " + e.Message); }
     }
 
     private static string? PickScene(SimOptions options, IGameSetup setup, HeadlessHost host, TextWriter stderr)

@@ -73,9 +73,7 @@ public sealed class SimOptions
             throw new UsageException($"sim: --seconds must be {InputScript.MaxTime} or less.");
         var until = a.Value("--until");
         if (seconds == null && until == null) throw new UsageException("sim: say how long to run with --seconds S and/or --until EVENT.");
-        var sets = a.Values("--set");
-        foreach (var s in sets)
-            if (s.IndexOf('=') <= 0) throw new UsageException($"sim: --set '{s}': write it as PATH=VALUE.");
+        var sets = StateSets.Read(a, "sim");
         var input = a.Value("--input");
         return new SimOptions
         {

@@ -16,6 +16,7 @@ public class CommandLineTests
     [InlineData("play: --screenshot goes with --exit-after", "play", "--screenshot", "x.png")]
     [InlineData("play: --screenshot 'x.jpg' must name a .png file", "play", "--exit-after", "1", "--screenshot", "x.jpg")]
     [InlineData("play: unexpected argument 'Inicial'", "play", "Inicial")]
+    [InlineData("play: --set 'timeAtack': write it as PATH=VALUE", "play", "--set", "timeAtack")]
     [InlineData("sim: say how long to run", "sim", "--scene", "Empty")]
     [InlineData("sim: --seconds 'x' is not a number of seconds", "sim", "--seconds", "x")]
     [InlineData("sim: --seconds '1,5' is not a number of seconds", "sim", "--seconds", "1,5")]
@@ -83,6 +84,15 @@ public class CommandLineTests
         Assert.Null(without.Scene);
         Assert.False(without.Fullscreen);
         Assert.Equal(3, without.ExitAfterSeconds);
+    }
+
+    [Fact]
+    public void Play_keeps_every_set_in_order_and_none_by_default()
+    {
+        var o = PlayOptions.Parse(["play", "--scene", "Level_1_1", "--set", "timeAtack=true", "--set", "levelToBeLoaded=a=b"], 1);
+
+        Assert.Equal(["timeAtack=true", "levelToBeLoaded=a=b"], o.Sets);
+        Assert.Empty(PlayOptions.Parse([], 0).Sets);
     }
 
     [Fact]
