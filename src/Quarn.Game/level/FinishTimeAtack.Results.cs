@@ -98,6 +98,7 @@ public sealed partial class FinishTimeAtack
     private Wait Collected(int row)
     {
         _rewards[row]?.SetActive(false);
+        rowLooks[row]?.Collected();
         SetRowText(row, LocalizationManager.Localize("[COLLECTED]"));
         return Wait.Seconds(0.1f);
     }
@@ -117,12 +118,14 @@ public sealed partial class FinishTimeAtack
         if (icon != null) icon.Color = Color.White;
         var number = prizeNumber[row];
         if (number != null) number.Color = Color.White;
+        rowLooks[row]?.Paid();
         SetCoins();
         return Wait.Seconds(0.6f);
     }
 
     private Wait Needed(int row, float limit)
     {
+        rowLooks[row]?.Missed();
         SetRowText(row, LevelTime.Format(limit));
         return Wait.Seconds(0.1f);
     }

@@ -55,6 +55,8 @@ public sealed partial class FinishTimeAtack : Component
     public SceneObject?[] rewardGroup = new SceneObject?[3];
     /// <summary>Each row's text.</summary>
     public Text?[] trofyTimes = new Text?[3];
+    /// <summary>Each row's look (its mark and fade), told how the row ends; may be absent.</summary>
+    public RewardRowLook?[] rowLooks = new RewardRowLook?[3];
     /// <summary>Escape may leave the screen; set once every row is shown.</summary>
     public bool canBack;
     /// <summary>The rewarded-video button.</summary>

@@ -1,16 +1,20 @@
 using Quarn.Engine.Core;
+using Quarn.Game.Scenes.Art;
 
 namespace Quarn.Game.Scenes;
 
-/// <summary>The colours of the level's on-screen pieces and finish screens, the values their components' fields get.</summary>
+/// <summary>
+/// The colours of the level's on-screen pieces and finish screens, the values their components' fields get. The
+/// trophy colours are the level list's, so a trophy looks the same in the menu and at the finish.
+/// </summary>
 public static class LevelColors
 {
     /// <summary>Gold: trophy, lit gold icon, the clock within the gold time.</summary>
-    public static readonly Color Gold = Color.FromBytes(255, 204, 64);
+    public static readonly Color Gold = MenuSprites.TrophyColors[1];
     /// <summary>Silver: trophy, lit silver icon, the clock within the silver time.</summary>
-    public static readonly Color Silver = Color.FromBytes(206, 218, 232);
+    public static readonly Color Silver = MenuSprites.TrophyColors[2];
     /// <summary>Bronze: trophy and lit bronze icon.</summary>
-    public static readonly Color Bronze = Color.FromBytes(214, 134, 72);
+    public static readonly Color Bronze = MenuSprites.TrophyColors[3];
     /// <summary>The clock past the silver time.</summary>
     public static readonly Color Late = Color.FromBytes(240, 108, 84);
     /// <summary>A trophy icon not earned.</summary>
@@ -26,7 +30,7 @@ public static class LevelColors
     /// <summary>Shortcut background: not affordable, or no medals.</summary>
     public static readonly Color CannotBuy = Color.FromBytes(110, 114, 130);
     /// <summary>Dim veil behind the pause panel and the finish screens.</summary>
-    public static readonly Color Veil = Color.FromBytes(10, 14, 30, 170);
+    public static readonly Color Veil = Color.FromBytes(10, 14, 30, 196);
 
     /// <summary>The clock's colours: within gold time, within silver time, beyond.</summary>
     public static Color[] TimeColors() => new[] { Gold, Silver, Late };

@@ -1,15 +1,22 @@
+using System.Globalization;
 using System.Numerics;
 using Quarn.Engine.Core;
-using Quarn.Engine.UI;
 using Quarn.Game.Level;
+using Quarn.Game.Scenes.Art;
 
 namespace Quarn.Game.Scenes;
 
-/// <summary>The level-complete panel of an untimed run, on its own finish canvas (the manager's <c>quarnCanvas</c>).</summary>
+/// <summary>
+/// The level-complete panel of an untimed run, on its own finish canvas (the manager's <c>quarnCanvas</c>): the
+/// title and the level's ribbon, the three totem pieces lit on their stand, the coin and medal counters, and the ways on.
+/// </summary>
 public static class LevelCompletePanel
 {
     /// <summary>Sort order of the canvas: over the level's display.</summary>
     public const int SortOrder = 20;
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 ButtonSize = new(350, 124);
 
     /// <summary>Builds the panel, hidden, and sets the manager's <c>quarnCanvas</c>.</summary>
     public static LevelComplete Build(Runtime runtime, InGameSceneManager manager)
@@ -18,37 +25,44 @@ public static class LevelCompletePanel
         ScreenParts.Veil(canvas);
         var complete = canvas.AddComponent<LevelComplete>();
 
-        var panel = UiKit.Rect(canvas, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1240, 660));
-        UiKit.Panel(panel, UiKit.Palette.Panel, 40);
+        var panel = ScreenParts.Card(canvas, "Panel", Vector2.Zero, new Vector2(1280, 780));
+        ScreenParts.PopIn(panel, 0f, 0.3f);
+        ScreenParts.Title(panel, "[LEVEL_COMPLETE]", -34, 1100);
+        complete.ribonText = ScreenParts.Ribbon(panel, new Vector2(0.5f, 1), new Vector2(0, -156), new Vector2(720, 104));
 
-        var title = UiKit.Rect(panel, "Title", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1100, 120), new Vector2(0.5f, 1));
-        var titleText = UiKit.Label(title, "[LEVEL_COMPLETE]", 88, UiKit.Palette.Gold);
-        titleText.Outline = true;
-        titleText.BestFit = true;
+        Totems(panel);
 
-        var ribbon = UiKit.Rect(panel, "Ribbon", new Vector2(0.5f, 1), new Vector2(0, -180), new Vector2(760, 96), new Vector2(0.5f, 1));
-        UiKit.Panel(ribbon, UiKit.Palette.Button, 48).RaycastTarget = false;
-        var ribon = UiKit.PlainLabel(UiKit.Fill(ribbon, "ribonText", 10), "", 54, UiKit.Palette.ButtonInk);
-        ribon.Shadow = false;
-        complete.ribonText = ribon;
+        var coinAt = new Vector2(290, 14);
+        complete.coins = ScreenParts.Counter(panel, "coins", Centre, coinAt, "coin", UiKit.Palette.Gold, 360);
+        complete.badgeTxt = ScreenParts.Counter(panel, "badgeTxt", Centre, new Vector2(290, -86), PanelSprites.Medal, UiKit.Palette.Ink, 360);
+        complete.coinsFX = ScreenParts.Burst(panel, "coinsFX", coinAt, 170, "coin", new[] { Color.White }, false);
 
-        var middle = new Vector2(0.5f, 0.5f);
-        complete.coins = ScreenParts.Counter(panel, "coins", middle, new Vector2(-150, 0), UiKit.Palette.Gold);
-        complete.badgeTxt = ScreenParts.Counter(panel, "badgeTxt", middle, new Vector2(150, 0), LevelColors.Silver);
-
-        complete.coinsFX = ScreenParts.Burst(panel, "coinsFX", new Vector2(-150, 0), 150, new[] { UiKit.Palette.Gold, LevelColors.Bronze }, false);
-
-        var video = ScreenParts.Button(panel, "videoBt", "[WATCH_VIDEO]  +" + LevelComplete.VideoCoins, new Vector2(0, 210), UiKit.Palette.Gold, complete.ShowRewardedVideo);
-        video.GetComponent<RectTransform>()!.SizeDelta = new Vector2(620, 100);
+        var video = ScreenParts.Button(panel, "videoBt", "[WATCH_VIDEO]  +" + LevelComplete.VideoCoins.ToString(CultureInfo.InvariantCulture),
+            PanelSprites.Video, new Vector2(290, 452), new Vector2(420, 96), UiKit.Palette.Gold, complete.ShowRewardedVideo);
         video.SetActive(false);
         complete.videoBt = video;
 
-        ScreenParts.Button(panel, "HomeSceen", "[HOME]", new Vector2(-380, 90), UiKit.Palette.Button, complete.HomeSceen);
-        ScreenParts.Button(panel, "TimeAtackMode", "[TIME_ATTACK]", new Vector2(0, 90), UiKit.Palette.Button, complete.TimeAtackMode);
-        ScreenParts.Button(panel, "NextScene", "[NEXT]", new Vector2(380, 90), UiKit.Palette.Confirm, complete.NextScene, selected: true);
+        ScreenParts.Button(panel, "HomeSceen", "[HOME]", PanelSprites.Home, new Vector2(-400, 104), ButtonSize, UiKit.Palette.Button, complete.HomeSceen);
+        ScreenParts.Button(panel, "TimeAtackMode", "[TIME_ATTACK]", PanelSprites.Clock, new Vector2(0, 104), ButtonSize, UiKit.Palette.Button, complete.TimeAtackMode);
+        ScreenParts.Button(panel, "NextScene", "[NEXT]", PanelSprites.Next, new Vector2(400, 104), ButtonSize, UiKit.Palette.Confirm, complete.NextScene, selected: true);
 
         manager.quarnCanvas = canvas;
         canvas.SetActive(false);
         return complete;
+    }
+
+    // The three pieces the run gathered, lit on a stand, popping in one after another.
+    private static void Totems(SceneObject panel)
+    {
+        var stand = UiKit.Rect(panel, "TotemStand", Centre, new Vector2(-250, -36), new Vector2(560, 250));
+        UiKit.Panel(stand, ScreenParts.InsetColor, 36).RaycastTarget = false;
+        for (var i = 0; i < 3; i++)
+        {
+            var x = (i - 1) * 170f;
+            var glow = ScreenParts.Picture(stand, "Glow" + i, Centre, new Vector2(x, 6), new Vector2(200, 200), PanelSprites.Shine, UiKit.Palette.Gold.WithAlpha(0.4f));
+            ScreenParts.PopIn(glow.Owner, 0.25f + i * 0.18f, 0.4f);
+            var piece = ScreenParts.Picture(stand, "TotemPiece" + i, Centre, new Vector2(x, 6), new Vector2(140, 130), PanelSprites.Totems[i]);
+            ScreenParts.PopIn(piece.Owner, 0.2f + i * 0.18f);
+        }
     }
 }

@@ -23,6 +23,7 @@ public static class MenuScene
         MenuSprites.Register(sprites);
         WorldSprites.Register(sprites);
         FlagSprites.Register(sprites);
+        PanelSprites.Register(sprites);
         InputManagerTemplate.Register(runtime);
         runtime.Scenes.Register(SceneNames.Inicial, static (rt, _) => Build(rt));
     }
