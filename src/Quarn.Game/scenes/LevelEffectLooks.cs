@@ -63,13 +63,15 @@ internal static class LevelEffectLooks
             old.SetActive(false);
             old.Destroy();
         }
+        // A round dark badge behind the pole keeps it readable over sky, grass and stone alike.
+        Shape.Disc(group.Transform, "Badge", LookMaterials.Glow(Color.FromBytes(34, 42, 74).WithAlpha(0.55f)), new Vector3(0.01f, -0.01f, 0.12f), 0.3f, 0.56f);
         var pole = rt.CreateObject("Pole", group.Transform);
-        pole.Transform.LocalScale = new Vector3(0.3f);
+        pole.Transform.LocalScale = new Vector3(0.22f);
         pole.Transform.LocalEulerAngles = new Vector3(8f, 20f, 0f);
         for (var id = 0; id < 3; id++)
         {
             var look = TotemPartLook.Build(pole, id);
-            look.Transform.LocalPosition = new Vector3(0, -0.62f + id * 0.62f, 0);
+            look.Transform.LocalPosition = new Vector3(0, -0.7f + id * 0.7f, 0);
             var link = look.Owner.AddComponent<TotemLink>();
             link.look = look;
             link.sparkles = false;
