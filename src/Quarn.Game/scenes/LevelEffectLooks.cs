@@ -63,10 +63,8 @@ internal static class LevelEffectLooks
             old.SetActive(false);
             old.Destroy();
         }
-        // A round dark badge behind the pole keeps it readable over sky, grass and stone alike.
-        Shape.Disc(group.Transform, "Badge", LookMaterials.Glow(Color.FromBytes(34, 42, 74).WithAlpha(0.55f)), new Vector3(0.01f, -0.01f, 0.12f), 0.3f, 0.56f);
         var pole = rt.CreateObject("Pole", group.Transform);
-        pole.Transform.LocalScale = new Vector3(0.22f);
+        pole.Transform.LocalScale = new Vector3(0.24f);
         pole.Transform.LocalEulerAngles = new Vector3(8f, 20f, 0f);
         for (var id = 0; id < 3; id++)
         {
@@ -106,10 +104,10 @@ internal static class LevelEffectLooks
         var image = UiKit.Panel(UiKit.Fill(canvas, "Light"), new Color(1f, 0.97f, 0.85f, 0f), 0);
         image.RaycastTarget = false;
         var animator = canvas.AddComponent<Animator>();
-        animator.AddState("Flash", 0.9f, false, (_, t) =>
+        animator.AddState("Flash", 0.7f, false, (_, t) =>
         {
-            var k = t / 0.9f;
-            image.Color = new Color(1f, 0.97f, 0.85f, 0.75f * (k < 0.12f ? k / 0.12f : (1f - k) / 0.88f));
+            var k = t / 0.7f;
+            image.Color = new Color(1f, 0.97f, 0.85f, 0.6f * (k < 0.12f ? k / 0.12f : (1f - k) * (1f - k) / 0.77f));
         });
         animator.DefaultState = "Flash";
         canvas.SetActive(false);
