@@ -151,7 +151,8 @@ public sealed class DesktopHost
             var (fMed, f95, fMax) = frames.Summary(60);
             var (wMed, w95, wMax) = work.Summary(60);
             Console.Error.WriteLine($"frames {frames.Count}; frame interval ms median {fMed:0.00} p95 {f95:0.00} max {fMax:0.00}; "
-                + $"work before present ms median {wMed:0.00} p95 {w95:0.00} max {wMax:0.00}; uncapped {_options.Uncapped}");
+                + $"work before present ms median {wMed:0.00} p95 {w95:0.00} max {wMax:0.00}; uncapped {_options.Uncapped}; "
+                + $"last frame: {renderer.MeshInstances} meshes in {renderer.DrawCalls} draws, {renderer.Triangles} triangles");
         }
         if (_options.ReportAudioPeak)
             Console.Error.WriteLine($"audio: device ready {audio.Device.IsReady}; mixed peak {RaylibAudioDevice.MixedPeak:0.0000}");

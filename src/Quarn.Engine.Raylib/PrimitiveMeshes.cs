@@ -5,58 +5,77 @@ using Raylib_cs;
 namespace Quarn.Engine.Raylib;
 
 /// <summary>
-/// One uploaded raylib mesh per primitive shape, with the matrix that fits raylib's generated shape to the engine's
-/// unit shape (raylib's cylinders and cones stand on y = 0; the engine's are centred).
+/// The uploaded raylib meshes of the primitive shapes, each already fitted to the engine's unit shape and indexed
+/// (shared vertices are shaded once). Round shapes come in three levels of detail, so a piece a few pixels across
+/// costs a few dozen triangles instead of hundreds.
 /// </summary>
 internal sealed unsafe class PrimitiveMeshes : IDisposable
 {
-    private readonly Mesh[] _meshes;
-    private readonly Matrix4x4[] _fit;
+    /// <summary>Number of detail levels of the round shapes: 0 full, 1 medium, 2 low.</summary>
+    public const int Levels = 3;
+
+    private readonly Mesh[,] _meshes;
 
     public PrimitiveMeshes()
     {
         var count = Enum.GetValues<PrimitiveMesh>().Length;
-        _meshes = new Mesh[count];
-        _fit = new Matrix4x4[count];
-        Put(PrimitiveMesh.Cube, Raylib_cs.Raylib.GenMeshCube(1, 1, 1), Matrix4x4.Identity);
-        Put(PrimitiveMesh.Sphere, Raylib_cs.Raylib.GenMeshSphere(0.5f, 16, 24), Matrix4x4.Identity);
-        Put(PrimitiveMesh.Cylinder, Raylib_cs.Raylib.GenMeshCylinder(0.5f, 1f, 24), Matrix4x4.CreateTranslation(0, -0.5f, 0));
-        Put(PrimitiveMesh.Cone, Raylib_cs.Raylib.GenMeshCone(0.5f, 1f, 24), Matrix4x4.CreateTranslation(0, -0.5f, 0));
-        Put(PrimitiveMesh.Capsule, Capsule(), Matrix4x4.Identity);
-        Put(PrimitiveMesh.Plane, Raylib_cs.Raylib.GenMeshPlane(1, 1, 1, 1), Matrix4x4.Identity);
-        // raylib's torus (from par_shapes) already lies in XY: the engine's ring, facing the camera.
-        Put(PrimitiveMesh.Torus, Raylib_cs.Raylib.GenMeshTorus(0.25f, 1f, 24, 16), Matrix4x4.Identity);
-        // A plane turned to face −Z, towards a camera looking along +Z.
-        Put(PrimitiveMesh.Quad, Raylib_cs.Raylib.GenMeshPlane(1, 1, 1, 1), Matrix4x4.CreateRotationX(-MathF.PI / 2f));
-    }
-
-    public Mesh this[PrimitiveMesh shape] => _meshes[(int)shape];
-
-    public Matrix4x4 Fit(PrimitiveMesh shape) => _fit[(int)shape];
-
-    private void Put(PrimitiveMesh shape, Mesh mesh, Matrix4x4 fit)
-    {
-        _meshes[(int)shape] = mesh;
-        _fit[(int)shape] = fit;
-    }
-
-    /// <summary>A capsule 2 high and 1 across: a sphere pulled apart at its equator, its normals still right.</summary>
-    private static Mesh Capsule()
-    {
-        // An odd ring count leaves no vertex on the equator, so every vertex belongs to one half.
-        var mesh = Raylib_cs.Raylib.GenMeshSphere(0.5f, 15, 24);
-        var v = mesh.Vertices;
-        for (var i = 0; i < mesh.VertexCount; i++)
+        _meshes = new Mesh[count, Levels];
+        for (var level = 0; level < Levels; level++)
         {
-            ref var y = ref v[i * 3 + 1];
-            y += y >= 0 ? 0.5f : -0.5f;
+            Put(PrimitiveMesh.Sphere, level, MeshShapes.Sphere(Pick(level, 16, 10, 6), Pick(level, 24, 14, 8), 0f));
+            Put(PrimitiveMesh.Capsule, level, MeshShapes.Sphere(Pick(level, 15, 9, 5), Pick(level, 24, 14, 8), 0.5f));
+            Put(PrimitiveMesh.Cylinder, level, MeshShapes.Cylinder(Pick(level, 24, 14, 8)));
+            Put(PrimitiveMesh.Cone, level, MeshShapes.Cone(Pick(level, 24, 14, 8)));
+            Put(PrimitiveMesh.Torus, level, MeshShapes.Torus(Pick(level, 24, 16, 10), Pick(level, 12, 8, 5)));
         }
-        Raylib_cs.Raylib.UpdateMeshBuffer(mesh, 0, v, mesh.VertexCount * 3 * sizeof(float), 0);
+        // Flat shapes have one level, shared by all three slots.
+        Share(PrimitiveMesh.Cube, MeshShapes.Cube());
+        Share(PrimitiveMesh.Plane, MeshShapes.Square(facingCamera: false));
+        Share(PrimitiveMesh.Quad, MeshShapes.Square(facingCamera: true));
+    }
+
+    /// <summary>The mesh of a shape at a detail level (0 full … 2 low).</summary>
+    public Mesh this[PrimitiveMesh shape, int level] => _meshes[(int)shape, level];
+
+    /// <summary>Whether a shape has lower levels of detail worth choosing between.</summary>
+    public static bool HasLevels(PrimitiveMesh shape) => shape is not (PrimitiveMesh.Cube or PrimitiveMesh.Plane or PrimitiveMesh.Quad);
+
+    private static int Pick(int level, int full, int medium, int low) => level == 0 ? full : level == 1 ? medium : low;
+
+    private void Put(PrimitiveMesh shape, int level, MeshShapes.Data data) => _meshes[(int)shape, level] = Upload(data);
+
+    private void Share(PrimitiveMesh shape, MeshShapes.Data data)
+    {
+        var mesh = Upload(data);
+        for (var level = 0; level < Levels; level++) _meshes[(int)shape, level] = mesh;
+    }
+
+    private static Mesh Upload(MeshShapes.Data data)
+    {
+        var mesh = new Mesh(data.Positions.Count, data.Indices.Count / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        var v = mesh.VerticesAs<Vector3>();
+        var n = mesh.NormalsAs<Vector3>();
+        var t = mesh.TexCoordsAs<Vector2>();
+        for (var i = 0; i < data.Positions.Count; i++)
+        {
+            v[i] = data.Positions[i];
+            n[i] = data.Normals[i];
+            t[i] = Vector2.Zero;
+        }
+        var idx = mesh.IndicesAs<ushort>();
+        for (var i = 0; i < data.Indices.Count; i++) idx[i] = data.Indices[i];
+        Raylib_cs.Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
 
     public void Dispose()
     {
-        foreach (var m in _meshes) Raylib_cs.Raylib.UnloadMesh(m);
+        var unloaded = new HashSet<uint>();
+        foreach (var m in _meshes)
+            if (unloaded.Add(m.VaoId)) Raylib_cs.Raylib.UnloadMesh(m);
     }
 }

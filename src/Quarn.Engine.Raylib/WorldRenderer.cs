@@ -33,6 +33,15 @@ public sealed unsafe class WorldRenderer : IDisposable
         Raylib_cs.Raylib.SetTextureFilter(_dot, TextureFilter.Bilinear);
     }
 
+    /// <summary>Instanced mesh draws of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Mesh triangles submitted in the last frame.</summary>
+    public long Triangles { get; private set; }
+
+    /// <summary>Mesh renderers drawn in the last frame.</summary>
+    public int MeshInstances => _batcher.Instances;
+
     /// <summary>Called once a frame between BeginDrawing and EndDrawing: clears the screen and draws the world.</summary>
     public void Draw(RenderWorld world)
     {
@@ -61,7 +70,12 @@ public sealed unsafe class WorldRenderer : IDisposable
         _shader.SetLight(lightDir, lightColor, ambient);
 
         var camPos = camera.Transform.Position;
-        _batcher.Gather(world.Meshes, _shapes, camPos);
+        var camForward = Vector3.Transform(Vector3.UnitZ, camera.Transform.Rotation);
+        var pixelsPerUnit = camera.Orthographic ? h / (2f * camera.OrthographicSize) : h / (2f * MathF.Tan(camera.FieldOfView * (MathF.PI / 360f)));
+        // An orthographic view has no depth to divide by: a unit depth keeps the same rule.
+        _batcher.Gather(world.Meshes, camera.Orthographic ? camPos - camForward : camPos, camForward, pixelsPerUnit);
+        DrawCalls = 0;
+        Triangles = 0;
 
         // The view is mirrored against raylib's right-handed meshes, so their front faces wind the other way.
         Rlgl.SetCullFace(CullFront);
@@ -95,8 +109,11 @@ public sealed unsafe class WorldRenderer : IDisposable
             var flash = flashAmount > 0f ? m.GetColor(Rendering.Material.FlashColorProperty, EngineColor.White) : EngineColor.White;
             _shader.SetSurface(new Vector4(m.Color.R, m.Color.G, m.Color.B, m.Color.A), new Vector3(m.EmissiveColor.R, m.EmissiveColor.G, m.EmissiveColor.B),
                 new Vector4(flash.R, flash.G, flash.B, Math.Clamp(flashAmount, 0f, 1f)), m.Unlit);
+            var mesh = _shapes[b.Mesh, b.Detail];
             fixed (Matrix4x4* p = b.Matrices)
-                Raylib_cs.Raylib.DrawMeshInstanced(_shapes[b.Mesh], _shader.Material, p, b.Count);
+                Raylib_cs.Raylib.DrawMeshInstanced(mesh, _shader.Material, p, b.Count);
+            DrawCalls++;
+            Triangles += mesh.TriangleCount * b.Count;
         }
     }
 

@@ -69,7 +69,8 @@ public sealed class Objective : Component
     private void SetLook(Material? material)
     {
         if (material == null || model == null) return;
-        var mesh = model.Owner.GetComponent<MeshRenderer>();
+        // A carved part is made of pieces: the first is its body, which takes the look.
+        var mesh = model.Owner.GetComponent<MeshRenderer>() ?? model.Owner.GetComponentInChildren<MeshRenderer>(includeInactive: true);
         if (mesh != null) mesh.Material = material;
     }
 }

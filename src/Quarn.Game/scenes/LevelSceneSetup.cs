@@ -16,8 +16,8 @@ public sealed class LevelSceneSetup : EngineSystem
     /// <summary>The folder of the level maps (content/levels).</summary>
     public string MapDirectory { get; set; }
 
-    /// <summary>How levels look; plain shapes until the real looks are set.</summary>
-    public ILevelLooks Looks { get; set; } = new PlaceholderLevelLooks();
+    /// <summary>How levels look; a tool or a test may put other looks in.</summary>
+    public ILevelLooks Looks { get; set; } = new LevelLooks();
 
     /// <summary>Extensions run, in the order added, after a level's own objects are built.</summary>
     public IReadOnlyList<Action<LevelBuild>> Extensions => _extensions;

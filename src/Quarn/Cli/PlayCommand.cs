@@ -37,7 +37,11 @@ public static class PlayCommand
             var scene = options.Scene ?? setup.FirstScene ?? EngineScenes.Showcase;
             if (!runtime.Scenes.Exists(scene)) throw new UsageException($"play: there is no scene named '{scene}'.");
             // A scene named past the splash still needs the game state the splash would have made, as in the sim.
-            if (options.Scene != null && options.Scene != setup.FirstScene) setup.CreateState(runtime);
+            if (options.Scene != null && options.Scene != setup.FirstScene)
+            {
+                setup.CreateState(runtime);
+                setup.SelectLevel(runtime, scene);
+            }
             runtime.Scenes.Load(scene);
         });
     }

@@ -23,17 +23,33 @@ public static class GroundTiles
         return Build(parent, solid.Width, solid.Height, solid.ToSolidMask(), palette);
     }
 
+    /// <summary>The cells of a layer whose tile is of the "stone" kind in the map's tileset (row by row from the top).</summary>
+    public static bool[] StoneMask(TiledMap map, TiledTileLayer layer)
+    {
+        ArgumentNullException.ThrowIfNull(map);
+        ArgumentNullException.ThrowIfNull(layer);
+        var stone = new bool[layer.Width * layer.Height];
+        for (var r = 0; r < layer.Height; r++)
+        for (var c = 0; c < layer.Width; c++)
+        {
+            var gid = layer.GidAt(c, r);
+            if (gid != 0 && map.FindTile(gid)?.Properties.GetString("kind", "") == "stone") stone[r * layer.Width + c] = true;
+        }
+        return stone;
+    }
+
     /// <summary>
     /// Builds blocks for a mask of <paramref name="width"/> × <paramref name="height"/> cells, row by row from the top
     /// (as a Tiled layer stores them); returns the object holding them.
     /// </summary>
-    public static SceneObject Build(SceneObject parent, int width, int height, bool[] mask, WorldPalette palette)
+    public static SceneObject Build(SceneObject parent, int width, int height, bool[] mask, WorldPalette palette, bool[]? stone = null)
     {
         ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(mask);
         ArgumentNullException.ThrowIfNull(palette);
         if (width < 0 || height < 0 || mask.Length != width * height)
             throw new ArgumentException($"A {width}×{height} map needs {width * height} cells, not {mask.Length}.", nameof(mask));
+        if (stone != null && stone.Length != mask.Length) throw new ArgumentException("The stone mask must cover the same cells.", nameof(stone));
 
         var runtime = parent.Runtime;
         var root = runtime.CreateObject("Ground", parent.Transform);
@@ -52,9 +68,11 @@ public static class GroundTiles
                     var side = !Solid(c - 1, r) || !Solid(c + 1, r);
                     var deep = Solid(c, r - 1) && Solid(c, r - 2);
                     var hash = Hash(c, r);
-                    var block = open ? look.Dirt[hash % 2] : side ? look.Stone[hash % 2] : deep ? look.Deep : look.Dirt[hash % 2];
+                    var rock = stone != null && stone[r * width + c];
+                    var block = rock ? look.Stone[hash % 2] : open ? look.Dirt[hash % 2] : side ? look.Stone[hash % 2] : deep ? look.Deep : look.Dirt[hash % 2];
                     Shape.Add(root.Transform, "Block", PrimitiveMesh.Cube, block, centre, new Vector3(1f, 1f, Depth + Front));
-                    if (open) Cap(root.Transform, look, c, height - r, hash, !Solid(c - 1, r), !Solid(c + 1, r));
+                    if (open && rock) StoneCap(root.Transform, look, c, height - r);
+                    else if (open) Cap(root.Transform, look, c, height - r, hash, !Solid(c - 1, r), !Solid(c + 1, r));
                     else if (side && (hash & 3) == 0)
                         Shape.Add(root.Transform, "Pebble", PrimitiveMesh.Sphere, look.Stone[1 - hash % 2],
                             new Vector3(c + 0.3f + (hash >> 3 & 3) * 0.12f, height - 1 - r + 0.35f + (hash >> 5 & 3) * 0.1f, -Front - 0.02f), new Vector3(0.22f, 0.16f, 0.1f));
@@ -77,6 +95,11 @@ public static class GroundTiles
             Shape.Add(root, "Bloom", PrimitiveMesh.Sphere, look.Accent, new Vector3(c + 0.7f, top + 0.07f, -0.25f), new Vector3(0.1f));
     }
 
+    private static void StoneCap(Transform root, Looks look, int c, float top) =>
+        // A paler, slightly proud slab: worn rock, no turf.
+        Shape.Add(root, "Slab", PrimitiveMesh.Cube, look.StoneTop, new Vector3(c + 0.5f, top - 0.06f, (Depth - Front) * 0.5f),
+            new Vector3(1.02f, 0.14f, Depth + Front + 0.06f));
+
     private static int Hash(int c, int r)
     {
         unchecked
@@ -91,7 +114,7 @@ public static class GroundTiles
 
     private sealed class Looks
     {
-        public readonly Material Top, TopDark, Deep, Accent;
+        public readonly Material Top, TopDark, Deep, Accent, StoneTop;
         public readonly Material[] Dirt, Stone;
 
         public Looks(WorldPalette p)
@@ -100,6 +123,7 @@ public static class GroundTiles
             TopDark = LookMaterials.Solid(LookMaterials.Shade(p.Top, 0.18f));
             Deep = LookMaterials.Solid(p.DirtDeep);
             Accent = LookMaterials.Solid(p.Accent);
+            StoneTop = LookMaterials.Solid(LookMaterials.Tint(p.Stone, 0.25f));
             Dirt = [LookMaterials.Solid(p.Dirt), LookMaterials.Solid(LookMaterials.Shade(p.Dirt, 0.07f))];
             Stone = [LookMaterials.Solid(p.Stone), LookMaterials.Solid(LookMaterials.Shade(p.Stone, 0.1f))];
         }
