@@ -14,15 +14,43 @@ public sealed class Text : Graphic, ITextDisplay
     private readonly TextLines _lines = new();
     private readonly TextLines _unwrapped = new();
     private string _value = "";
+    // Characters shown through SetValue live in this string of the label's own, written over in place.
+    private string? _buffer;
+    private string? _snapshot;
 
     /// <summary>Makes a label; labels let the pointer through unless told otherwise.</summary>
     public Text() => RaycastTarget = false;
 
-    /// <summary>The text shown.</summary>
+    /// <summary>The text shown. After <see cref="SetValue(ReadOnlySpan{char})"/> this is a copy made on first read,
+    /// so a caller may keep it.</summary>
     public string Value
     {
-        get => _value;
-        set => _value = value ?? "";
+        get
+        {
+            if (!ReferenceEquals(_value, _buffer)) return _value;
+            return _snapshot ??= new string(_value);
+        }
+        set
+        {
+            _value = value ?? "";
+            _snapshot = null;
+        }
+    }
+
+    /// <summary>
+    /// Shows characters without making a string each time: a label whose number changes every frame (a clock) writes
+    /// them into a buffer the label owns, which is only remade when the length changes. Equal characters change nothing.
+    /// </summary>
+    public void SetValue(ReadOnlySpan<char> chars)
+    {
+        if (chars.SequenceEqual(_value.AsSpan())) return;
+        if (_buffer == null || _buffer.Length != chars.Length) _buffer = new string('\0', chars.Length);
+        chars.CopyTo(System.Runtime.InteropServices.MemoryMarshal.AsMemory(_buffer.AsMemory()).Span);
+        _value = _buffer;
+        _snapshot = null;
+        // The same string object now holds other characters: its line breaks must be measured again.
+        _lines.Invalidate();
+        _unwrapped.Invalidate();
     }
 
     string ITextDisplay.Text

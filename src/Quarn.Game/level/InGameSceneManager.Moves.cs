@@ -77,7 +77,8 @@ public sealed partial class InGameSceneManager
     private string CurrentSceneName(God? god)
     {
         var level = god == null ? null : LevelUnlock.CurrentLevel(god);
-        // A scene opened by name without a matching record (a tool, a test) reloads itself.
-        return level != null && level.levelName.Length > 0 ? level.levelName : Runtime.Scenes.ActiveScene;
+        // A scene opened by name without a matching record (a tool, a test), or a record whose level cannot be built,
+        // reloads itself: a death must never leave the player in a level that did not come back.
+        return level != null && level.levelName.Length > 0 && Runtime.Scenes.Exists(level.levelName) ? level.levelName : Runtime.Scenes.ActiveScene;
     }
 }

@@ -16,6 +16,7 @@ public sealed partial class InGameSceneManager
     // Whether the clock ran in this run: it decides which finish screen opens.
     private bool _timedRun;
     private int _shownHundredths = -1;
+    private readonly char[] _clockChars = new char[16];
 
     /// <summary>Whether this run is timed: the clock started with the run.</summary>
     public bool TimedRun => _timedRun;
@@ -107,7 +108,7 @@ public sealed partial class InGameSceneManager
         var shown = (m * 60 + s) * 100 + h;
         if (shown == _shownHundredths) return;
         _shownHundredths = shown;
-        timeAtackTimer.Value = LevelTime.Format(t);
+        timeAtackTimer.SetValue(_clockChars.AsSpan(0, LevelTime.Write(t, _clockChars)));
     }
 
     private void SetClockColour(int index)

@@ -11,6 +11,20 @@ public static class LevelTime
         return string.Format("{0:00}:{1:00}:{2:00}", minutes, seconds, hundredths);
     }
 
+    /// <summary>Writes the same text as <see cref="Format"/> into <paramref name="into"/> (at least 12 long) and
+    /// returns its length; for clocks that change every frame and must not make a string each time.</summary>
+    public static int Write(float t, Span<char> into)
+    {
+        Split(t, out var minutes, out var seconds, out var hundredths);
+        minutes.TryFormat(into, out var n, "00", System.Globalization.CultureInfo.InvariantCulture);
+        into[n++] = ':';
+        seconds.TryFormat(into[n..], out var s, "00", System.Globalization.CultureInfo.InvariantCulture);
+        n += s;
+        into[n++] = ':';
+        hundredths.TryFormat(into[n..], out var h, "00", System.Globalization.CultureInfo.InvariantCulture);
+        return n + h;
+    }
+
     /// <summary>The three shown numbers of a time; equal splits show the same text.</summary>
     public static void Split(float t, out int minutes, out int seconds, out int hundredths)
     {

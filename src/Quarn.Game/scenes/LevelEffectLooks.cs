@@ -64,12 +64,12 @@ internal static class LevelEffectLooks
             old.Destroy();
         }
         var pole = rt.CreateObject("Pole", group.Transform);
-        pole.Transform.LocalScale = new Vector3(0.3f);
+        pole.Transform.LocalScale = new Vector3(0.24f);
         pole.Transform.LocalEulerAngles = new Vector3(8f, 20f, 0f);
         for (var id = 0; id < 3; id++)
         {
             var look = TotemPartLook.Build(pole, id);
-            look.Transform.LocalPosition = new Vector3(0, -0.62f + id * 0.62f, 0);
+            look.Transform.LocalPosition = new Vector3(0, -0.7f + id * 0.7f, 0);
             var link = look.Owner.AddComponent<TotemLink>();
             link.look = look;
             link.sparkles = false;
@@ -104,10 +104,10 @@ internal static class LevelEffectLooks
         var image = UiKit.Panel(UiKit.Fill(canvas, "Light"), new Color(1f, 0.97f, 0.85f, 0f), 0);
         image.RaycastTarget = false;
         var animator = canvas.AddComponent<Animator>();
-        animator.AddState("Flash", 0.9f, false, (_, t) =>
+        animator.AddState("Flash", 0.7f, false, (_, t) =>
         {
-            var k = t / 0.9f;
-            image.Color = new Color(1f, 0.97f, 0.85f, 0.75f * (k < 0.12f ? k / 0.12f : (1f - k) / 0.88f));
+            var k = t / 0.7f;
+            image.Color = new Color(1f, 0.97f, 0.85f, 0.6f * (k < 0.12f ? k / 0.12f : (1f - k) * (1f - k) / 0.77f));
         });
         animator.DefaultState = "Flash";
         canvas.SetActive(false);

@@ -99,13 +99,22 @@ public sealed partial class LevelLooks : ILevelLooks
     /// <inheritdoc/>
     public void Enemy(LevelBuild build, SceneObject enemy, Vector2 size)
     {
-        // Spikes stand on whatever solid side the deadly area rests against, at that side of the area.
+        // The deadly area rests on a solid side (a pit's floor, a ceiling, a wall); its spikes point away from that
+        // side along the edge the hero meets, and the rest of the area is a dark pit under them.
         var (up, across, along) = Facing(build, enemy.Transform.Position, size);
-        var height = MathF.Min(across, 0.9f);
+        var height = MathF.Min(across, 0.8f);
         var holder = build.Runtime.CreateObject("look", enemy.Transform);
-        holder.Transform.LocalPosition = new Vector3(-up * ((across - height) * 0.5f), 0f);
         holder.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(-up.X, up.Y));
-        EffectLooks.Spikes(holder, new Vector2(along, height));
+        var spikes = build.Runtime.CreateObject("Edge", holder.Transform);
+        spikes.Transform.LocalPosition = new Vector3(0f, (across - height) * 0.5f, 0f);
+        EffectLooks.Spikes(spikes, new Vector2(along, height));
+        var fill = across - height + 0.1f;
+        if (fill > 0.15f)
+        {
+            var pit = LookMaterials.Solid(LookMaterials.Shade(PaletteOf(build).DirtDeep, 0.45f));
+            Shape.Add(holder.Transform, "Pit", PrimitiveMesh.Cube, pit, new Vector3(0f, -across * 0.5f + fill * 0.5f, (GroundTiles.Depth - GroundTiles.Front) * 0.5f),
+                new Vector3(along, fill, GroundTiles.Depth + GroundTiles.Front));
+        }
     }
 
     /// <inheritdoc/>

@@ -37,9 +37,14 @@ public static class PlayCommand
             var scene = options.Scene ?? setup.FirstScene ?? EngineScenes.Showcase;
             if (!runtime.Scenes.Exists(scene)) throw new UsageException($"play: there is no scene named '{scene}'.");
             // A scene named past the splash still needs the game state the splash would have made, as in the sim;
-            // so do --set values (the splash then keeps the state made here).
+            // so do --set values (the splash then keeps the state made here). They come last, so they can say
+            // otherwise than the level's own record.
             if (options.Sets.Count > 0 || (options.Scene != null && options.Scene != setup.FirstScene))
-                StateSets.Apply(setup.CreateState(runtime), options.Sets, "play");
+            {
+                var state = setup.CreateState(runtime);
+                if (options.Scene != null && options.Scene != setup.FirstScene) setup.SelectLevel(runtime, scene);
+                StateSets.Apply(state, options.Sets, "play");
+            }
             runtime.Scenes.Load(scene);
         });
     }

@@ -18,6 +18,9 @@ public sealed class EngineOnlySetup : IGameSetup
     public object? CreateState(Runtime runtime) => null;
 
     /// <inheritdoc />
+    public void SelectLevel(Runtime runtime, string scene) { }
+
+    /// <inheritdoc />
     public string? PrepareLevelFile(Runtime runtime, string path, int world, int level) => null;
 
     /// <inheritdoc />

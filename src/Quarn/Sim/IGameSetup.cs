@@ -24,6 +24,12 @@ public interface IGameSetup
     object? CreateState(Runtime runtime);
 
     /// <summary>
+    /// Called by <c>play --scene</c> after <see cref="CreateState"/>: makes the record of the named level current, as
+    /// the level screen does before it opens a level, so its name, gold time and a death's reload are that level's.
+    /// </summary>
+    void SelectLevel(Runtime runtime, string scene) { }
+
+    /// <summary>
     /// Called for <c>sim --level-file</c> after <see cref="CreateState"/>: makes the map stand in for the scene of
     /// world <paramref name="world"/>, level <paramref name="level"/> for the whole run and returns the scene name
     /// to load, or null when level maps cannot be played. Throws <see cref="UsageException"/> for a bad map.

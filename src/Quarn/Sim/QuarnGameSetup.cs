@@ -32,6 +32,24 @@ public sealed class QuarnGameSetup : IGameSetup
     }
 
     /// <inheritdoc />
+    public void SelectLevel(Runtime runtime, string scene)
+    {
+        var god = God._god;
+        if (god == null) return;
+        for (var w = 0; w < god._wordsData.Length; w++)
+        {
+            var levels = god._wordsData[w].levelsData;
+            for (var l = 0; l < levels.Length; l++)
+            {
+                if (levels[l].levelName != scene) continue;
+                god.currentWorld = w;
+                god.currentLevel = l;
+                return;
+            }
+        }
+    }
+
+    /// <inheritdoc />
     public string? PrepareLevelFile(Runtime runtime, string path, int world, int level)
     {
         var tables = _tables ?? throw new InvalidOperationException("The game's scenes are registered before a level file is played.");

@@ -16,8 +16,13 @@ public class LevelDisplayTests
     [InlineData(59.996f, "00:59:99")] // the hundredths stop at 99, never rounding into the next second
     [InlineData(61.005f, "01:01:01")]
     [InlineData(3600f, "60:00:00")]
-    public void Times_show_as_minutes_seconds_and_hundredths(float time, string shown) =>
+    public void Times_show_as_minutes_seconds_and_hundredths(float time, string shown)
+    {
         Assert.Equal(shown, LevelTime.Format(time));
+        // The clock's own writer, which makes no string, shows the same.
+        Span<char> chars = stackalloc char[16];
+        Assert.Equal(shown, new string(chars[..LevelTime.Write(time, chars)]));
+    }
 
     [Fact]
     public void The_clock_turns_silver_after_the_gold_time_and_red_after_the_silver_time_never_back()

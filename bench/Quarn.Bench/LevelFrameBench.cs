@@ -1,0 +1,106 @@
+using BenchmarkDotNet.Attributes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using Quarn.Engine.Hosting;
+using Quarn.Engine.Input;
+using Quarn.Engine.Physics;
+using Quarn.Game.Content;
+using Quarn.Game.Level;
+using Quarn.Game.Scenes;
+using Quarn.Game.State;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Quarn.Bench;
+
+/// <summary>
+/// One headless frame of the first level in steady play, in its real looks (the dressed hero running, the
+/// animator, the camera, the totem, the scenery, the clock of a timed run and the interface's draw list), against
+/// the bare library physics step of the same map with one runner. The hero is started once and then runs between
+/// the level's walls without a tap, so every measured frame is ordinary running.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class LevelFrameBench
+{
+    private const string Level = "Level_1_1";
+    private HeadlessHost _host = null!;
+    private World _bare = null!;
+    private Body _runner = null!;
+    private float _speed;
+    private float _right;
+
+    /// <summary>Whether the run is timed (the time-attack clock rewrites its digits every frame).</summary>
+    [Params(false, true)]
+    public bool TimeAttack { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        GameStatics.Reset();
+        _host = new HeadlessHost();
+        var runtime = _host.Runtime;
+        var tables = GameTables.Load(ContentRoot.Path);
+        GameBoot.Install(runtime, tables: tables);
+        runtime.Build(() =>
+        {
+            var god = runtime.CreateObject("God").AddComponent<God>();
+            GodTables.Fill(god, tables);
+            god.firtsOpening = false;
+            god.currentWorld = 1;
+            god.currentLevel = 0;
+            god.timeAtack = TimeAttack;
+        });
+        var input = new ScriptedInputSource(_host.Platform);
+        runtime.GetSystem<InputSystem>()!.Source = input;
+        _host.LoadScene(Level);
+        _host.Step(30);
+        input.ActionDown(InputAction.A);
+        _host.Step();
+        input.ActionUp(InputAction.A);
+        // Past the level's one-off events (the banner, the first part, the tail), into plain running.
+        _host.Step(400);
+        if (Character._character?._state != Character.State.Moving)
+            throw new InvalidOperationException("The hero is not running; the level changed under the benchmark.");
+        _speed = Character._character.maxVel;
+
+        var map = LevelMap.Load(System.IO.Path.Combine(ContentRoot.Combine("levels"), Level + ".tmx"), tables.Tuning).Map;
+        var solid = map.FindTileLayer("Solid")!;
+        _right = map.Width - 2f;
+        _bare = new World(new AVector2(0f, -30f));
+        var ground = _bare.CreateBody();
+        foreach (var region in TileOutlines.Trace(solid.Width, solid.Height, solid.ToSolidMask()))
+        {
+            ground.CreateLoopShape(Loop(region.Outer));
+            foreach (var hole in region.Holes) ground.CreateLoopShape(Loop(hole));
+        }
+        var start = Character._character.Transform.Position;
+        _runner = _bare.CreateBody(new AVector2(start.X, start.Y), 0f, BodyType.Dynamic);
+        _runner.CreateRectangle(LevelHero.BodySize.X, LevelHero.BodySize.Y, 1f, AVector2.Zero).Friction = 0f;
+        _runner.FixedRotation = true;
+        _runner.SleepingAllowed = false;
+        for (var i = 0; i < 500; i++) BarePhysicsStep();
+    }
+
+    /// <summary>One 60 Hz frame of the whole level.</summary>
+    [Benchmark]
+    public void LevelFrame() => _host.Step();
+
+    /// <summary>One 50 Hz step of the library's world holding the same map and one runner.</summary>
+    [Benchmark(Baseline = true)]
+    public void BarePhysicsStep()
+    {
+        var x = _runner.Position.X;
+        var vx = _runner.LinearVelocity.X;
+        // Turn at the map's side walls, as the hero does.
+        var dir = x > _right ? -1f : x < 2f ? 1f : vx < 0f ? -1f : 1f;
+        _runner.LinearVelocity = new AVector2(dir * _speed, _runner.LinearVelocity.Y);
+        _bare.Step(0.02f);
+    }
+
+    private static Vertices Loop(IReadOnlyList<System.Numerics.Vector2> points)
+    {
+        var v = new Vertices(points.Count);
+        foreach (var p in points) v.Add(new AVector2(p.X, p.Y));
+        return v;
+    }
+}
