@@ -32,13 +32,13 @@ public static class LevelCompletePanel
 
         Totems(panel);
 
-        var coinAt = new Vector2(290, 14);
+        var coinAt = new Vector2(290, 44);
         complete.coins = ScreenParts.Counter(panel, "coins", Centre, coinAt, "coin", UiKit.Palette.Gold, 360);
-        complete.badgeTxt = ScreenParts.Counter(panel, "badgeTxt", Centre, new Vector2(290, -86), PanelSprites.Medal, UiKit.Palette.Ink, 360);
+        complete.badgeTxt = ScreenParts.Counter(panel, "badgeTxt", Centre, new Vector2(290, -50), PanelSprites.Medal, UiKit.Palette.Ink, 360);
         complete.coinsFX = ScreenParts.Burst(panel, "coinsFX", coinAt, 170, "coin", new[] { Color.White }, false);
 
         var video = ScreenParts.Button(panel, "videoBt", "[WATCH_VIDEO]  +" + LevelComplete.VideoCoins.ToString(CultureInfo.InvariantCulture),
-            PanelSprites.Video, new Vector2(290, 452), new Vector2(420, 96), UiKit.Palette.Gold, complete.ShowRewardedVideo);
+            PanelSprites.Video, new Vector2(290, 234), new Vector2(420, 92), UiKit.Palette.Gold, complete.ShowRewardedVideo);
         video.SetActive(false);
         complete.videoBt = video;
 

@@ -86,6 +86,22 @@ public class TimeAttackResultsTests
     }
 
     [Fact]
+    public void Row_marks_light_for_paid_and_collected_rows_and_a_missed_row_fades()
+    {
+        var game = NewGame();
+        game.TimedRun(World, Index, 50f);
+
+        var results = game.TimedRun(World, Index, 35f);
+
+        // Bronze collected before, silver paid now, gold missed.
+        var looks = results.rowLooks.Select(l => l!).ToArray();
+        Assert.Equal(new[] { true, true, false }, looks.Select(l => l.mark!.Color == l.lit));
+        Assert.Equal(new[] { 1f, 1f, looks[2].missedAlpha }, looks.Select(l => l.group!.Alpha));
+        Assert.True(looks[1].mark!.GetComponent<Quarn.Engine.Animation.Animator>()!.IsPlaying(RewardRowLook.Pop));
+        Assert.NotEqual(1f, looks[2].missedAlpha);
+    }
+
+    [Fact]
     public void A_missed_silver_row_shows_the_silver_time()
     {
         var game = NewGame();
