@@ -61,21 +61,16 @@ public sealed class NewSelectLevelScreen : Component
     /// <summary>True while the buttons are being revealed; moves wait meanwhile.</summary>
     public bool openingScreen;
 
-    private Action<ActionEvent>? _up, _down, _left, _right, _a;
+    private MenuMoveHandlers? _moves;
     private Action<Controller>? _changed;
     private Func<int, bool>? _clickable;
     private InputSystem? _input;
-    private bool _handlers;
     private RoutineHandle _reveal;
 
     protected override void OnCreate()
     {
         _selectLevelScreen = this;
-        _up = _ => PressUp();
-        _down = _ => PressDown();
-        _left = _ => PressLeft();
-        _right = _ => PressRight();
-        _a = _ => PressA();
+        _moves = new MenuMoveHandlers(PressUp, PressDown, PressLeft, PressRight, PressA);
         _changed = ControllerChanged;
         _clickable = i => i >= 0 && i < buttons.Count && buttons[i].IsClickable;
     }
@@ -150,29 +145,7 @@ public sealed class NewSelectLevelScreen : Component
         }
     }
 
-    private void Register(bool on)
-    {
-        if (on == _handlers) return;
-        var player = _input?.GetPlayer(0);
-        if (player == null) return;
-        if (on)
-        {
-            player.Subscribe(_up!, ActionEventKind.JustPressed, InputAction.Up);
-            player.Subscribe(_down!, ActionEventKind.JustPressed, InputAction.Down);
-            player.Subscribe(_left!, ActionEventKind.JustPressed, InputAction.Left);
-            player.Subscribe(_right!, ActionEventKind.JustPressed, InputAction.Right);
-            player.Subscribe(_a!, ActionEventKind.JustPressed, InputAction.A);
-        }
-        else
-        {
-            player.Unsubscribe(_up!, ActionEventKind.JustPressed, InputAction.Up);
-            player.Unsubscribe(_down!, ActionEventKind.JustPressed, InputAction.Down);
-            player.Unsubscribe(_left!, ActionEventKind.JustPressed, InputAction.Left);
-            player.Unsubscribe(_right!, ActionEventKind.JustPressed, InputAction.Right);
-            player.Unsubscribe(_a!, ActionEventKind.JustPressed, InputAction.A);
-        }
-        _handlers = on;
-    }
+    private void Register(bool on) => _moves?.Set(_input, on);
 
     /// <summary>The arrows' click: the next (right) or previous world.</summary>
     public void PressChangeWorld(bool isRight)

@@ -30,18 +30,15 @@ public sealed class NewSettings : Component
     /// <summary>Master volume with sound on.</summary>
     public const float SoundOnVolume = 0.7f;
 
-    private Action<ActionEvent>? _up, _down, _left, _right, _a, _plus;
+    private Action<ActionEvent>? _plus;
+    private MenuMoveHandlers? _moveHandlers;
     private Action<Controller>? _changed;
     private InputSystem? _input;
-    private bool _moves, _quit;
+    private bool _quit;
 
     protected override void OnCreate()
     {
-        _up = _ => PressUp();
-        _down = _ => PressDown();
-        _left = _ => PressLeft();
-        _right = _ => PressRight();
-        _a = _ => PressA();
+        _moveHandlers = new MenuMoveHandlers(PressUp, PressDown, PressLeft, PressRight, PressA);
         _plus = _ => ExitGame();
         _changed = ControllerChanged;
     }
@@ -93,28 +90,7 @@ public sealed class NewSettings : Component
         }
     }
 
-    private void RegisterMoves(bool on)
-    {
-        if (on == _moves || _input == null) return;
-        var player = _input.GetPlayer(0);
-        if (on)
-        {
-            player.Subscribe(_up!, ActionEventKind.JustPressed, InputAction.Up);
-            player.Subscribe(_down!, ActionEventKind.JustPressed, InputAction.Down);
-            player.Subscribe(_left!, ActionEventKind.JustPressed, InputAction.Left);
-            player.Subscribe(_right!, ActionEventKind.JustPressed, InputAction.Right);
-            player.Subscribe(_a!, ActionEventKind.JustPressed, InputAction.A);
-        }
-        else
-        {
-            player.Unsubscribe(_up!, ActionEventKind.JustPressed, InputAction.Up);
-            player.Unsubscribe(_down!, ActionEventKind.JustPressed, InputAction.Down);
-            player.Unsubscribe(_left!, ActionEventKind.JustPressed, InputAction.Left);
-            player.Unsubscribe(_right!, ActionEventKind.JustPressed, InputAction.Right);
-            player.Unsubscribe(_a!, ActionEventKind.JustPressed, InputAction.A);
-        }
-        _moves = on;
-    }
+    private void RegisterMoves(bool on) => _moveHandlers?.Set(_input, on);
 
     private void RegisterQuit(bool on)
     {
