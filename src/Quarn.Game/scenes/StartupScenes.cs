@@ -43,7 +43,7 @@ public static class StartupScenes
         titleText.OutlineColor = Color.FromBytes(90, 50, 20);
         titleText.OutlineWidth = 6;
         var tagline = UiKit.Rect(canvas, "Tagline", new Vector2(0.5f, 0.5f), new Vector2(-120, 20), new Vector2(1400, 80));
-        var tag = UiKit.PlainLabel(tagline, "run · jump · glide", 52, Color.White);
+        var tag = UiKit.Label(tagline, "[TAGLINE]", 52, Color.White);
         tag.Outline = true;
         tag.OutlineColor = Color.FromBytes(40, 70, 40);
         var fade = UiKit.Fill(canvas, "Fade");
