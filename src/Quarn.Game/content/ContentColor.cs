@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quarn.Engine.Core;
 
 namespace Quarn.Game.Content;
 
@@ -36,6 +37,9 @@ public readonly record struct ContentColor(byte R, byte G, byte B)
         var grey = (byte)Math.Round(luma + ((255 - luma) * 0.25));
         return new ContentColor(grey, grey, grey);
     }
+
+    /// <summary>The colour for the engine's materials and interface.</summary>
+    public Color ToColor() => Color.FromBytes(R, G, B);
 
     /// <summary>The colour as written in the data files.</summary>
     public override string ToString() => $"#{R:X2}{G:X2}{B:X2}";

@@ -168,7 +168,7 @@ public sealed partial class Character
     public static Action<Character, QuarnTextures>? Dressed;
 
     private static Material SkinLook(string name, SkinMaterial m) =>
-        new(name, Color.FromBytes(m.color.R, m.color.G, m.color.B));
+        new(name, m.color.ToColor());
 
     private void PlayState(string state) => _anim?.Play(state, 0, 0f);
 }

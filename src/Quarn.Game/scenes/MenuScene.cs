@@ -93,10 +93,7 @@ public static class MenuScene
     private static void Title(SceneObject root)
     {
         var title = UiKit.Rect(root, "Title", new Vector2(0, 1), new Vector2(60, -26), new Vector2(520, 110), new Vector2(0, 1));
-        var text = UiKit.PlainLabel(title, "QUARN", 92, UiKit.Palette.Gold, TextAnchor.MiddleLeft);
-        text.Outline = true;
-        text.OutlineColor = Color.FromBytes(90, 50, 10);
-        text.OutlineWidth = 4;
+        UiKit.TitleInk(UiKit.PlainLabel(title, "QUARN", 92, UiKit.Palette.Gold, TextAnchor.MiddleLeft));
     }
 
     private static Text CoinCounter(SceneObject root)

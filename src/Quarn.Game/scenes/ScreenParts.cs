@@ -48,20 +48,12 @@ internal static class ScreenParts
     {
         var title = UiKit.Rect(parent, "Title", new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(width, 116), new Vector2(0.5f, 1));
         var text = UiKit.Label(title, caption, size, UiKit.Palette.Gold);
-        TitleInk(text);
+        UiKit.TitleInk(text);
         text.BestFit = true;
         text.MinFontSize = 40;
         return text;
     }
 
-    /// <summary>The menu's title ink on a text: a dark brown outline instead of a shadow.</summary>
-    public static void TitleInk(Text text)
-    {
-        text.Shadow = false;
-        text.Outline = true;
-        text.OutlineColor = Color.FromBytes(90, 50, 10);
-        text.OutlineWidth = 4;
-    }
 
     /// <summary>A ribbon with a level's name; returns the name's text.</summary>
     public static Text Ribbon(SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size)

@@ -38,10 +38,7 @@ public static class StartupScenes
         SplashStage.Build(rt);
         var canvas = UiKit.Canvas(rt, "LogoCanvas");
         var title = UiKit.Rect(canvas, "Title", new Vector2(0.5f, 0.5f), new Vector2(-120, 170), new Vector2(1200, 240));
-        var titleText = UiKit.PlainLabel(title, "QUARN", 200, UiKit.Palette.Gold);
-        titleText.Outline = true;
-        titleText.OutlineColor = Color.FromBytes(90, 50, 20);
-        titleText.OutlineWidth = 6;
+        UiKit.TitleInk(UiKit.PlainLabel(title, "QUARN", 200, UiKit.Palette.Gold), 6f);
         var tagline = UiKit.Rect(canvas, "Tagline", new Vector2(0.5f, 0.5f), new Vector2(-120, 20), new Vector2(1400, 80));
         var tag = UiKit.Label(tagline, "[TAGLINE]", 52, Color.White);
         tag.Outline = true;

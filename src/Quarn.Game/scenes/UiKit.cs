@@ -85,6 +85,15 @@ public static class UiKit
         return text;
     }
 
+    /// <summary>The game's title ink: a dark brown outline in place of the shadow (the logo, panel titles).</summary>
+    public static void TitleInk(Text text, float outlineWidth = 4f)
+    {
+        text.Shadow = false;
+        text.Outline = true;
+        text.OutlineColor = Color.FromBytes(90, 50, 10);
+        text.OutlineWidth = outlineWidth;
+    }
+
     /// <summary>A rounded button with a localised caption; <paramref name="onClick"/> runs on a click or a controller confirm.</summary>
     public static Button Button(SceneObject obj, string taggedCaption, Color fill, Action onClick, float fontSize = 44f)
     {

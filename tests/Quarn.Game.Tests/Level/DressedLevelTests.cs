@@ -52,14 +52,14 @@ public sealed class DressedLevelTests
         Assert.Same(God._god._quarnCollorsData[skin], rig.Skin);
         Assert.Equal(skin != 0, rig.Hat.ActiveSelf);
         Assert.Equal(skin != 0, rig.Colar.ActiveSelf);
-        var body = LookMaterials.ToColor(God._god._quarnCollorsData[skin].materialQuarn.color);
+        var body = God._god._quarnCollorsData[skin].materialQuarn.color.ToColor();
         Assert.All(hero.quarnParts, p => Assert.Equal(body, p.Material.Color));
         // The balloon of the equipped shape hangs from the rig's anchor, in the equipped colour.
         Assert.Same(rig.BalloonAnchor.Owner, hero.balloon);
         Assert.True(hero.balloon!.ActiveInHierarchy);
         var pieces = new List<MeshRenderer>();
         hero.balloon.GetComponentsInChildren(pieces);
-        var colour = LookMaterials.ToColor(God._god._balloons[balloon].balloonMaterial.color);
+        var colour = God._god._balloons[balloon].balloonMaterial.color.ToColor();
         Assert.Contains(pieces, p => p.Material.Color == colour);
         Assert.Empty(QuarnModelTests.ErrorsIn(game.Log));
     }

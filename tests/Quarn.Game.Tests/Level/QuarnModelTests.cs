@@ -58,7 +58,7 @@ public sealed class QuarnModelTests
         var rig = Build(skin, Balloon(0), extras: index != 0);
         _host.Step(2);
 
-        Assert.Equal(LookMaterials.ToColor(skin.materialQuarn.color), rig.BodyMaterial.Color);
+        Assert.Equal(skin.materialQuarn.color.ToColor(), rig.BodyMaterial.Color);
         Assert.All(rig.QuarnParts, p => Assert.Same(rig.BodyMaterial, p.Material));
         var hatShown = index != 0 && skin.hatMesh != "none";
         Assert.Equal(hatShown, rig.Hat.ActiveInHierarchy && Renderers(rig.Hat) > 0);
@@ -78,7 +78,7 @@ public sealed class QuarnModelTests
         var pieces = new List<MeshRenderer>();
         rig.BalloonAnchor.Owner.GetComponentsInChildren(pieces);
         Assert.NotEmpty(pieces);
-        Assert.Contains(pieces, p => p.Material.Color == LookMaterials.ToColor(balloon.balloonMaterial.color));
+        Assert.Contains(pieces, p => p.Material.Color == balloon.balloonMaterial.color.ToColor());
         Assert.True(rig.BalloonAnchor.Position.Y > 1.2f, "the balloon floats above the hero");
     }
 
@@ -94,7 +94,7 @@ public sealed class QuarnModelTests
         _host.Step(1);
 
         Assert.NotSame(before, rig.BodyMaterial);
-        Assert.Equal(LookMaterials.ToColor(crown.materialQuarn.color), rig.BodyMaterial.Color);
+        Assert.Equal(crown.materialQuarn.color.ToColor(), rig.BodyMaterial.Color);
         var hat = new List<MeshRenderer>();
         rig.Hat.GetComponentsInChildren(hat);
         Assert.Contains(hat, r => r.Owner.Name == "Gem");

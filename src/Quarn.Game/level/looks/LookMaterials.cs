@@ -17,13 +17,11 @@ public static class LookMaterials
     public static Material Solid(Color color) => Get(color, false);
 
     /// <summary>The shared lit material of a data colour.</summary>
-    public static Material Solid(ContentColor color) => Get(ToColor(color), false);
+    public static Material Solid(ContentColor color) => Get(color.ToColor(), false);
 
     /// <summary>The shared material of a colour that ignores the light (glows, eye shine, far sky shapes).</summary>
     public static Material Glow(Color color) => Get(color, true);
 
-    /// <summary>A data colour as an engine colour.</summary>
-    public static Color ToColor(ContentColor c) => Color.FromBytes(c.R, c.G, c.B);
 
     /// <summary>A colour moved towards another by <paramref name="t"/> (0 keeps it), keeping its alpha.</summary>
     public static Color Mix(Color a, Color b, float t) => new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A);

@@ -18,7 +18,7 @@ public static class LooksTemplates
         for (var i = 0; i < SkinShapes.Balloons.Count; i++)
         {
             var shape = SkinShapes.Balloons[i];
-            runtime.Templates.Register(shape, obj => BalloonShapes.Build(obj.Transform, shape, LookMaterials.ToColor(ColourOf(shape))));
+            runtime.Templates.Register(shape, obj => BalloonShapes.Build(obj.Transform, shape, ColourOf(shape).ToColor()));
         }
         runtime.Templates.Register(SpiritLook.Template, static obj => SpiritLook.Build(obj));
     }

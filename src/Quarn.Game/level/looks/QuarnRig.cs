@@ -99,7 +99,7 @@ public sealed class QuarnRig : Component
     {
         ArgumentNullException.ThrowIfNull(skin);
         Skin = skin;
-        var body = LookMaterials.ToColor(skin.materialQuarn.color);
+        var body = skin.materialQuarn.color.ToColor();
         var bodyMat = LookMaterials.Solid(body);
         for (var i = 0; i < QuarnParts.Count; i++) QuarnParts[i].Material = bodyMat;
         var belly = LookMaterials.Solid(LookMaterials.Tint(body, 0.55f));
@@ -112,8 +112,8 @@ public sealed class QuarnRig : Component
         var earsShow = true;
         if (wearHatAndColar)
         {
-            earsShow = !HatShapes.Build(Hat.Transform, skin.hatMesh, LookMaterials.ToColor(skin.hat.color));
-            CollarShapes.Build(Colar.Transform, skin.colarMesh, LookMaterials.ToColor(skin.colar.color));
+            earsShow = !HatShapes.Build(Hat.Transform, skin.hatMesh, skin.hat.color.ToColor());
+            CollarShapes.Build(Colar.Transform, skin.colarMesh, skin.colar.color.ToColor());
         }
         Hat.SetActive(wearHatAndColar);
         Colar.SetActive(wearHatAndColar);
@@ -128,7 +128,7 @@ public sealed class QuarnRig : Component
         Shape.ClearChildren(BalloonAnchor);
         BalloonSwing.Owner.SetActive(balloon != null);
         if (balloon == null) return;
-        BalloonShapes.Build(BalloonAnchor, balloon.balloonPrefab, LookMaterials.ToColor(balloon.balloonMaterial.color));
+        BalloonShapes.Build(BalloonAnchor, balloon.balloonPrefab, balloon.balloonMaterial.color.ToColor());
     }
 
     /// <summary>Points the model right (1) or left (−1) at once, as a turn of the hero's model does.</summary>
