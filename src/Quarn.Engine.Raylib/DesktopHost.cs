@@ -101,17 +101,24 @@ public sealed class DesktopHost
         void Draw()
         {
             Raylib_cs.Raylib.BeginDrawing();
-            renderer.Draw(world);
-            ui.Draw(runtime);
-            if (captureF12)
+            // A fault while drawing must still close the frame, or the next one would nest inside it.
+            try
             {
-                captureF12 = false;
-                var name = $"quarn-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png";
-                Screenshot.Save(Path.Combine(_options.ScreenshotDirectory, name));
+                renderer.Draw(world);
+                ui.Draw(runtime);
+                if (captureF12)
+                {
+                    captureF12 = false;
+                    var name = $"quarn-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png";
+                    Screenshot.Save(Path.Combine(_options.ScreenshotDirectory, name));
+                }
+                if (captureExit && _options.ScreenshotPath != null) Screenshot.Save(_options.ScreenshotPath);
             }
-            if (captureExit && _options.ScreenshotPath != null) Screenshot.Save(_options.ScreenshotPath);
-            workEnd = clock.Elapsed.TotalMilliseconds;
-            Raylib_cs.Raylib.EndDrawing();
+            finally
+            {
+                workEnd = clock.Elapsed.TotalMilliseconds;
+                Raylib_cs.Raylib.EndDrawing();
+            }
         }
 
         Action draw = Draw;

@@ -81,7 +81,14 @@ public sealed class RaylibPlatform : IPlatform
         try
         {
             var opener = OperatingSystem.IsWindows() ? null : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
-            var info = opener == null ? new ProcessStartInfo(url) { UseShellExecute = true } : new ProcessStartInfo(opener, url) { UseShellExecute = false };
+            ProcessStartInfo info;
+            if (opener == null) info = new ProcessStartInfo(url) { UseShellExecute = true };
+            else
+            {
+                // One argument, never split or read by a shell.
+                info = new ProcessStartInfo(opener) { UseShellExecute = false };
+                info.ArgumentList.Add(url);
+            }
             Process.Start(info)?.Dispose();
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)

@@ -9,7 +9,15 @@ public static class Screenshot
     {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        try
+        {
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Screenshot not saved: {full}: {e.Message}");
+            return false;
+        }
         // Shapes and text still waiting in raylib's batch reach the screen only when it is flushed.
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         // TakeScreenshot would drop the folder part of the path; reading the screen ourselves keeps it.

@@ -165,6 +165,15 @@ internal sealed class Lifecycle
         _destroyObjects.Add(obj);
     }
 
+    /// <summary>
+    /// An object marked for destruction with its parent and then moved out from under it is still destroyed at the
+    /// end of the frame.
+    /// </summary>
+    public void KeepQueued(SceneObject obj)
+    {
+        if (obj.IsDestroyed && !obj.IsDestroyedDone && !_destroyObjects.Contains(obj)) _destroyObjects.Add(obj);
+    }
+
     private static void MarkDestroyed(SceneObject obj)
     {
         obj.IsDestroyed = true;

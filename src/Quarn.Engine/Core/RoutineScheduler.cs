@@ -187,7 +187,7 @@ internal sealed class RoutineScheduler
         s.WaitPhase = _runtime.Phase;
         s.Until = w.Kind switch
         {
-            WaitKind.Seconds => clock.Time + w.Duration,
+            WaitKind.Seconds => clock.FrameTime + w.Duration,
             WaitKind.RealSeconds => clock.UnscaledTime + w.Duration,
             _ => 0,
         };
@@ -202,7 +202,13 @@ internal sealed class RoutineScheduler
     private void Finish(Slot s, int index)
     {
         s.Active = false;
-        for (var d = 0; d < s.Depth; d++) s.Stack[d] = null!;
+        // A routine stopped early still runs its finally blocks, innermost first.
+        for (var d = s.Depth - 1; d >= 0; d--)
+        {
+            try { s.Stack[d].Dispose(); }
+            catch (Exception e) { _runtime.ReportException(e, s.Owner); }
+            s.Stack[d] = null!;
+        }
         s.Depth = 0;
         s.Target = null;
         if (s.Owner != null) s.Owner.RoutineCount--;

@@ -167,7 +167,7 @@ public sealed class Runtime
         if (AppPaused)
         {
             // In the background the game does not move on; the window may still be redrawn.
-            draw?.Invoke();
+            Draw(draw);
             return;
         }
         _current = this;
@@ -201,11 +201,7 @@ public sealed class Runtime
         for (var i = 0; i < _systems.Count; i++) _systems[i].LateFrame();
 
         Phase = FramePhase.Draw;
-        if (draw != null)
-        {
-            try { draw(); }
-            catch (Exception e) { ReportException(e, null, "drawing"); }
-        }
+        Draw(draw);
 
         Phase = FramePhase.EndOfFrame;
         Routines.Resume(FramePhase.EndOfFrame);
@@ -217,6 +213,13 @@ public sealed class Runtime
         for (var i = 0; i < _systems.Count; i++) _systems[i].EndFrame();
         Clock.EndFrame();
         Phase = FramePhase.Idle;
+    }
+
+    private void Draw(Action? draw)
+    {
+        if (draw == null) return;
+        try { draw(); }
+        catch (Exception e) { ReportException(e, null, "drawing"); }
     }
 
     /// <summary>Destroys every object that does not survive scene changes (used by scene loading).</summary>

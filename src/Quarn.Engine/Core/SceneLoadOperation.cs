@@ -17,7 +17,7 @@ public sealed class SceneLoadOperation
     /// <summary>True once the scene has been built and is the active scene.</summary>
     public bool IsDone { get; internal set; }
 
-    /// <summary>0 until the build, then 1.</summary>
+    /// <summary>0.9 until the build, then 1.</summary>
     public float Progress => IsDone ? 1f : 0.9f;
 
     /// <summary>True when the load was replaced by a later request or the name is unknown; it never completes.</summary>

@@ -44,6 +44,9 @@ public sealed class SceneObject
 
     internal bool SurvivesFlag;
     internal bool IsDestroyedDone;
+
+    /// <summary>Bumped whenever a component is added or removed, so caches of the components know to refresh.</summary>
+    internal int ComponentsVersion;
     internal int RegistryIndex = -1;
 
     /// <summary>The topmost ancestor (itself for a root).</summary>
@@ -149,14 +152,22 @@ public sealed class SceneObject
         c.Owner = this;
         c.Callbacks = CallbackSets.For(c.GetType());
         _components.Add(c);
+        ComponentsVersion++;
         Runtime.Lifecycle.ComponentAdded(c);
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        if (_components.Remove(c)) ComponentsVersion++;
+    }
 
     internal void SetActiveInHierarchy(bool value) => ActiveInHierarchy = value;
 
-    internal void OnParentChanged(bool wasActive) => Runtime.Lifecycle.ActivationChanged(this, wasActive);
+    internal void OnParentChanged(bool wasActive)
+    {
+        Runtime.Lifecycle.KeepQueued(this);
+        Runtime.Lifecycle.ActivationChanged(this, wasActive);
+    }
 
     /// <inheritdoc />
     public override string ToString() => Name;

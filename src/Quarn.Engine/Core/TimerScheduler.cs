@@ -35,7 +35,7 @@ internal sealed class TimerScheduler
             return;
         }
         if (_count == _entries.Length) Array.Resize(ref _entries, _count * 2);
-        _entries[_count++] = new Entry { Owner = owner, Method = method, Call = call, Due = _runtime.Clock.Time + Math.Max(0, delay), Rate = rate };
+        _entries[_count++] = new Entry { Owner = owner, Method = method, Call = call, Due = _runtime.Clock.FrameTime + Math.Max(0, delay), Rate = rate };
         owner.TimerCount++;
     }
 

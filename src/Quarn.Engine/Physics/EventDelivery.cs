@@ -47,9 +47,9 @@ internal sealed class EventDelivery
                     if (e.Kind == PhysicsEventKind.TriggerEnter) listener.OnTriggerEnter2D(other);
                     else listener.OnTriggerExit2D(other);
                 }
-                catch (Exception ex) when (component != null)
+                catch (Exception ex)
                 {
-                    _runtime.ReportException(ex, component);
+                    _runtime.ReportException(ex, component, "a physics listener");
                 }
             }
             return;
@@ -70,9 +70,9 @@ internal sealed class EventDelivery
                 if (e.Kind == PhysicsEventKind.CollisionEnter) listener.OnCollisionEnter2D(contact);
                 else listener.OnCollisionExit2D(contact);
             }
-            catch (Exception ex) when (component != null)
+            catch (Exception ex)
             {
-                _runtime.ReportException(ex, component);
+                _runtime.ReportException(ex, component, "a physics listener");
             }
         }
     }

@@ -9,7 +9,7 @@ namespace Quarn.Engine.Physics;
 internal sealed class ListenerCache
 {
     private SceneObject? _object;
-    private int _componentCount = -1;
+    private int _componentsVersion = -1;
     private ITriggerListener[] _triggers = Array.Empty<ITriggerListener>();
     private IContactListener[] _contacts = Array.Empty<IContactListener>();
 
@@ -28,9 +28,9 @@ internal sealed class ListenerCache
     private void Refresh(SceneObject obj)
     {
         var components = obj.Components;
-        if (ReferenceEquals(obj, _object) && components.Count == _componentCount) return;
+        if (ReferenceEquals(obj, _object) && obj.ComponentsVersion == _componentsVersion) return;
         _object = obj;
-        _componentCount = components.Count;
+        _componentsVersion = obj.ComponentsVersion;
         int triggers = 0, contacts = 0;
         for (var i = 0; i < components.Count; i++)
         {

@@ -129,6 +129,22 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_child_moved_out_from_under_a_destroyed_parent_is_still_destroyed()
+    {
+        var host = TestHosts.New();
+        var log = new List<string>();
+        var parent = host.Runtime.CreateObject("p");
+        var child = host.Runtime.CreateObject("c", parent.Transform);
+        child.AddProbe(log, "c");
+        host.Step();
+        parent.Destroy();
+        child.Transform.SetParent(null);
+        host.Step();
+        Assert.Contains("c.destroy", log);
+        Assert.Null(host.Runtime.Find("c", includeInactive: true));
+    }
+
+    [Fact]
     public void Destroying_a_component_leaves_its_object()
     {
         var host = TestHosts.New();

@@ -122,6 +122,57 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_stopped_routine_runs_its_finally_blocks_innermost_first()
+    {
+        var (host, c) = Make();
+        var log = new List<string>();
+        IEnumerator<Wait> Inner()
+        {
+            try { yield return Wait.Seconds(10); }
+            finally { log.Add("inner"); }
+        }
+        IEnumerator<Wait> Outer()
+        {
+            try { yield return Wait.Run(Inner()); }
+            finally { log.Add("outer"); }
+        }
+        var h = c.StartRoutine(Outer());
+        host.Step(3);
+        c.StopRoutine(h);
+        Assert.Equal(new[] { "inner", "outer" }, log);
+    }
+
+    [Fact]
+    public void A_timer_set_in_a_fixed_step_waits_its_whole_delay()
+    {
+        var (host, _) = Make();
+        var t = host.Runtime.CreateObject("t").AddComponent<FixedStarter>();
+        // A long frame runs five fixed steps; the first starts the timer while the frame's time is already 0.1 s.
+        host.Runtime.Advance(0.1f);
+        Assert.Equal(0.1f, t.StartedAt, 3);
+        host.Runtime.Advance(0.2f);
+        host.Runtime.Advance(0.25f);
+        Assert.False(t.Fired); // 0.45 s after it was set: counted from the first step's time (0.02) it would be due
+        host.Runtime.Advance(0.1f);
+        Assert.True(t.Fired);
+    }
+
+    private sealed class FixedStarter : Component
+    {
+        public float StartedAt;
+        public bool Fired;
+        private bool _started;
+        protected internal override void OnFixedUpdate()
+        {
+            if (_started) return;
+            _started = true;
+            StartedAt = Time.FrameTime;
+            Invoke(nameof(Fire), 0.5f);
+        }
+        private void Fire() => Fired = true;
+    }
+
+    [Fact]
     public void Steady_routines_allocate_nothing_per_frame()
     {
         var (host, c) = Make();
