@@ -17,6 +17,9 @@ public static class GameTextKeys
     /// <summary>A level's title key: world index, then the level counted from 1 ("W2_L5").</summary>
     public static string LevelTitle(int world, int levelIndex) => $"W{world}_L{levelIndex + 1}";
 
+    /// <summary>A level's name as a tag for Localize ("[W2_L5]").</summary>
+    public static string LevelTitleTag(int world, int levelIndex) => "[" + LevelTitle(world, levelIndex) + "]";
+
     /// <summary>A world's subtitle key ("WORLD_3_SUB").</summary>
     public static string WorldSubtitle(int world) => $"WORLD_{world}_SUB";
 

@@ -27,7 +27,8 @@ public sealed partial class Character
             PlayState(HeroAnimation.Walking);
             _state = State.Moving;
             manager.StartRun();
-            StartRoutine(StuckUpdate(), nameof(StuckUpdate));
+            // A hunt-mode hero already started its watch above; two would turn it twice per check.
+            if (gameMode != GameMode.HuntMode) StartRoutine(StuckUpdate(), nameof(StuckUpdate));
         }
     }
 

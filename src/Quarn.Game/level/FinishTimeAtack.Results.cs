@@ -1,3 +1,4 @@
+using Quarn.Game.Content;
 using System.Globalization;
 using Quarn.Engine.Core;
 using Quarn.Game.Services;
@@ -24,13 +25,17 @@ public sealed partial class FinishTimeAtack
     {
         setScreen = false;
         var god = God._god;
-        var level = god._wordsData[god.currentWorld].levelsData[god.currentLevel];
+        var level = LevelUnlock.CurrentLevel(god);
+        if (level == null)
+        {
+            Runtime.Log.Error($"Time-attack results: world {god.currentWorld} has no level {god.currentLevel}; nothing is recorded.");
+            yield break;
+        }
         var time = InGameSceneManager._inGameSceneManager?.finishTime ?? 0f;
         var before = level.currentTrofy;
         level.quarn = true;
         if (ribonText != null)
-            ribonText.Value = LocalizationManager.Localize("[W" + god.currentWorld.ToString(CultureInfo.InvariantCulture) + "_L"
-                + (god.currentLevel + 1).ToString(CultureInfo.InvariantCulture) + "]");
+            ribonText.Value = LocalizationManager.Localize(GameTextKeys.LevelTitleTag(god.currentWorld, god.currentLevel));
 
         var isBest = time < level.bestTime || level.bestTime == 0f;
         var trophy = Trofy.ForTime(time, level.gold, level.silver);

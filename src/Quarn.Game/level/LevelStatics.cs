@@ -12,5 +12,8 @@ public static class LevelStatics
         ToucInput._touchInput = null;
         ToucInput.mouseDown = false;
         PauseHook.Reset();
+        PauseScreen.ResetStatics();
+        ShakeEffect._shake = null;
+        Character.Dressed = null;
     }
 }

@@ -1,3 +1,4 @@
+using Quarn.Game.Content;
 using System.Globalization;
 using Quarn.Engine.Core;
 using Quarn.Engine.UI;
@@ -23,8 +24,7 @@ public sealed class LevelText : Component
             Owner.SetActive(false);
             return;
         }
-        var name = LocalizationManager.Localize("[W" + god.currentWorld.ToString(CultureInfo.InvariantCulture) + "_L"
-            + (god.currentLevel + 1).ToString(CultureInfo.InvariantCulture) + "]");
+        var name = LocalizationManager.Localize(GameTextKeys.LevelTitleTag(god.currentWorld, god.currentLevel));
         if (god.deaths != 0) Owner.SetActive(false);
         else if (levelTxt != null) levelTxt.Value = name;
         if (sideLevelText != null) sideLevelText.Value = name;

@@ -7,8 +7,8 @@ public static class LevelTime
     /// time never shows as the next second.</summary>
     public static string Format(float t)
     {
-        Split(t, out var minutes, out var seconds, out var hundredths);
-        return string.Format("{0:00}:{1:00}:{2:00}", minutes, seconds, hundredths);
+        Span<char> text = stackalloc char[16];
+        return new string(text[..Write(t, text)]);
     }
 
     /// <summary>Writes the same text as <see cref="Format"/> into <paramref name="into"/> (at least 12 long) and

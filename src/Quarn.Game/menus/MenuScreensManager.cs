@@ -11,7 +11,7 @@ namespace Quarn.Game.Menus;
 public sealed class MenuScreensManager : Component
 {
     /// <summary>The menu's instance.</summary>
-    public static MenuScreensManager? Instance { get; private set; }
+    public static MenuScreensManager? Instance { get; internal set; }
 
     /// <summary>The window shown last; kept for the whole run of the app.</summary>
     public static WindowType lastWindow = WindowType.Levels;

@@ -14,9 +14,9 @@ public static class GameStatics
         Singleton<LocalizationManager>.ResetStatics();
         ServiceTemplates.ResetStatics();
         LevelStatics.Reset();
-        PauseScreen.ResetStatics();
         InputManager.ResetStatics();
         Menus.MenuScreensManager.lastWindow = Menus.WindowType.Levels;
+        Menus.MenuScreensManager.Instance = null;
         Menus.NewInitialSceneManager._initialSceneManager = null;
         Menus.NewSelectLevelScreen._selectLevelScreen = null;
     }

@@ -109,7 +109,12 @@ public sealed partial class God
             var sub = fields[j + 1].Split(';');
             level.unlocked = BoolToString(sub[0]);
             if (sub.Length > 1) level.quarn = BoolToString(sub[1]);
-            if (sub.Length > 2) ReadInt(sub, 2, ref level.currentTrofy);
+            if (sub.Length > 2)
+            {
+                ReadInt(sub, 2, ref level.currentTrofy);
+                // Only 1 (gold) to 4 (none) mean anything; a damaged record must not skew the trophy counts.
+                level.currentTrofy = Math.Clamp(level.currentTrofy, 1, 4);
+            }
             if (sub.Length > 3 && ParseTime(sub[3]) is { } t) level.bestTime = t;
         }
     }

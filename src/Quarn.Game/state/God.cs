@@ -196,7 +196,11 @@ public sealed partial class God : Component
     public bool TryLoadLanguage()
     {
         if (!PlayerSettingsData.HasKey("language")) return false;
-        currentLanguage = PlayerSettingsData.GetInt("language");
+        var stored = PlayerSettingsData.GetInt("language");
+        var count = LocalizationManager._localizationManager?._languages.Count ?? 0;
+        // A damaged or foreign file may hold an index the list lacks; the system language then stands.
+        if (count > 0 && (stored < 0 || stored >= count)) return false;
+        currentLanguage = stored;
         ApplyLanguage(currentLanguage);
         var manager = LocalizationManager._localizationManager;
         Runtime.Log.Write("Loaded language: " + (manager?.Current?.Code ?? ""));

@@ -33,6 +33,21 @@ public class GodTests
     }
 
     [Fact]
+    public void A_stored_language_the_list_lacks_leaves_the_system_one()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "quarn-" + Guid.NewGuid().ToString("N"));
+        var setup = new GameHarness(dir);
+        PlayerSettingsData.SetInt("language", 42);
+        PlayerSettingsData.Save();
+
+        var game = new GameHarness(dir, "nl-NL").Boot();
+        game.Host.LoadScene(Quarn.Game.Scenes.SceneNames.Logo);
+        game.Host.Step();
+        Assert.Equal(4, God._god.currentLanguage);
+        Assert.Equal("nl", Quarn.Game.Services.LocalizationManager._localizationManager!.Current!.Code);
+    }
+
+    [Fact]
     public void Creation_trims_the_skin_table_once_and_a_second_god_removes_itself()
     {
         var game = new GameHarness();

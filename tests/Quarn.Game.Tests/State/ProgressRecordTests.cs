@@ -93,6 +93,7 @@ public class ProgressRecordTests
         new object[] { "Temple_1", "True|True", (Func<God, object>)(g => (g._wordsData[1].levelsData[0].unlocked, g._wordsData[1].levelsData[0].currentTrofy)), (true, 4) },
         new object[] { "Temple_1", "True|True;True;2;41,25", (Func<God, object>)(g => g._wordsData[1].levelsData[0].bestTime), 0f },
         new object[] { "Temple_1", "True|True;True;2;12.5|True;True;3;1e9|x|y|z|surplus", (Func<God, object>)(g => (g._wordsData[1].levelsData[0].bestTime, g._wordsData[1].levelsData[1].currentTrofy, g._wordsData[1].levelsData[5].unlocked)), (12.5f, 3, false) },
+        new object[] { "Temple_1", "True|True;True;0;10|True;True;7;10", (Func<God, object>)(g => (g._wordsData[1].levelsData[0].currentTrofy, g._wordsData[1].levelsData[1].currentTrofy)), (1, 4) },
         new object[] { "QuarnsData", "", (Func<God, object>)(g => (g._quarnCollorsData[0].unlocked, g._quarnCollorsData[1].unlocked)), (false, false) },
         new object[] { "EndlessMode", "55|6", (Func<God, object>)(g => (g.bestScoreEndless, g.currentXPEndless, g.endlessLevel)), (55, 6, 1) },
     };
