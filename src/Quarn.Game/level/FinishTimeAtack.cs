@@ -183,10 +183,7 @@ public sealed partial class FinishTimeAtack : Component
     public void ShowRewardedVideo()
     {
         videoBt?.SetActive(false);
-        var ads = AdsManager._adsManager;
-        ads.rewardPlayer = false;
-        ads.ShowRewardBasedVideo(null);
-        StartRoutine(VideoReward(), nameof(VideoReward));
+        AdsManager.AskForReward(this, "Video_Key", 0.3f, VideoEarned);
     }
 
     /// <summary>Kept for the screen's animation; does nothing.</summary>
@@ -194,17 +191,12 @@ public sealed partial class FinishTimeAtack : Component
     {
     }
 
-    private IEnumerator<Wait> VideoReward()
+    private void VideoEarned()
     {
-        AnaliticsManager._analiticsManager?.VideoCount("Video_Key");
-        yield return Wait.Seconds(0.3f);
-        var ads = AdsManager._adsManager;
-        while (!ads.rewardPlayer) yield return Wait.NextFrame;
         var god = God._god;
         god.totalCoins += coinsPrize;
         god.totalMedals += medalPrize;
         SetCoins();
-        ads.rewardPlayer = false;
     }
 
     private void PaintTrophy(int code)

@@ -81,10 +81,7 @@ public sealed class LevelComplete : Component
     public void ShowRewardedVideo()
     {
         videoBt?.SetActive(false);
-        var ads = AdsManager._adsManager;
-        ads.rewardPlayer = false;
-        ads.ShowRewardBasedVideo(null);
-        StartRoutine(VideoReward(), nameof(VideoReward));
+        AdsManager.AskForReward(this, "2XCoins", 0.3f, VideoEarned);
     }
 
     /// <summary>Hides the scenery behind the panel (its animation asks).</summary>
@@ -134,19 +131,14 @@ public sealed class LevelComplete : Component
         }
     }
 
-    private IEnumerator<Wait> VideoReward()
+    private void VideoEarned()
     {
-        AnaliticsManager._analiticsManager?.VideoCount("2XCoins");
-        yield return Wait.Seconds(0.3f);
-        var ads = AdsManager._adsManager;
-        while (!ads.rewardPlayer) yield return Wait.NextFrame;
         StartRoutine(AddCoins(), nameof(AddCoins));
         if (coinsFX != null)
         {
             coinsFX.SetActive(false);
             coinsFX.SetActive(true);
         }
-        ads.rewardPlayer = false;
     }
 
     private void ShowCoins(int value)

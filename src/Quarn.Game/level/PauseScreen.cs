@@ -93,22 +93,15 @@ public sealed class PauseScreen : Component
     public void SkipLevel()
     {
         skipButon?.SetActive(false);
-        var ads = AdsManager._adsManager;
-        ads.rewardPlayer = false;
-        ads.ShowRewardBasedVideo(null);
-        StartRoutine(SkipReward(), nameof(SkipReward));
+        // Next-frame waits resume at time scale 0, so the watch runs while the game is frozen.
+        AdsManager.AskForReward(this, "Skip_Level", 0f, SkipEarned);
     }
 
     /// <summary>Forgets the published panel (a new game in the same process).</summary>
     public static void ResetStatics() => _pauseScreen = null;
 
-    private IEnumerator<Wait> SkipReward()
+    private void SkipEarned()
     {
-        AnaliticsManager._analiticsManager?.VideoCount("Skip_Level");
-        var ads = AdsManager._adsManager;
-        // Next-frame waits resume at time scale 0, so this watch runs while the game is frozen.
-        while (!ads.rewardPlayer) yield return Wait.NextFrame;
-        ads.rewardPlayer = false;
         // The last level of a world has nothing after it: nothing opens and the manager goes home.
         if (God._god != null) LevelUnlock.UnlockNext(Runtime, God._god);
         Time.TimeScale = 1f;

@@ -128,6 +128,27 @@ public sealed class AdsManager : Component
     }
 
     /// <summary>
+    /// The whole rewarded-video protocol for a screen: clears <see cref="rewardPlayer"/>, asks for a video, reports
+    /// it under <paramref name="videoName"/>, then (after <paramref name="delay"/> scaled seconds) runs the reward
+    /// watch on <paramref name="screen"/>. Without the facade nothing is asked and nothing is granted.
+    /// </summary>
+    public static void AskForReward(Component screen, string videoName, float delay, Action grant)
+    {
+        var ads = _adsManager;
+        if (ads == null) return;
+        ads.rewardPlayer = false;
+        ads.ShowRewardBasedVideo(null);
+        screen.StartRoutine(Watch(videoName, delay, grant), nameof(RewardWatch));
+    }
+
+    private static IEnumerator<Wait> Watch(string videoName, float delay, Action grant)
+    {
+        AnaliticsManager._analiticsManager?.VideoCount(videoName);
+        if (delay > 0) yield return Wait.Seconds(delay);
+        yield return Wait.Run(RewardWatch(grant));
+    }
+
+    /// <summary>
     /// The reward watch of a screen that asked for a video: run on the screen's component, it looks at
     /// <see cref="rewardPlayer"/> at once and then once a frame, and when it is set clears it and grants the reward
     /// once. A video shown without a reward keeps it waiting until the screen stops it.
