@@ -2,7 +2,6 @@ using System.Numerics;
 using Quarn.Engine.Core;
 using Quarn.Engine.UI;
 using Raylib_cs;
-using RlColor = Raylib_cs.Color;
 
 namespace Quarn.Engine.Raylib;
 
@@ -41,7 +40,7 @@ public sealed class RaylibUiRenderer
 
     private void DrawPrimitive(in UIDrawCommand c)
     {
-        var color = ToRaylib(c.Color);
+        var color = RaylibColors.ToRaylib(c.Color);
         if (color.A == 0) return;
         switch (c.Kind)
         {
@@ -78,6 +77,4 @@ public sealed class RaylibUiRenderer
 
     private static Rectangle ToRaylib(UIRect r) => new(r.X, r.Y, r.Width, r.Height);
 
-    private static RlColor ToRaylib(Quarn.Engine.Core.Color c) =>
-        new(Quarn.Engine.Core.Color.ToByte(c.R), Quarn.Engine.Core.Color.ToByte(c.G), Quarn.Engine.Core.Color.ToByte(c.B), Quarn.Engine.Core.Color.ToByte(c.A));
 }

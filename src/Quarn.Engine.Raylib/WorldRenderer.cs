@@ -51,7 +51,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
             return;
         }
-        Raylib_cs.Raylib.ClearBackground(ToRl(camera.ClearColor));
+        Raylib_cs.Raylib.ClearBackground(RaylibColors.ToRaylib(camera.ClearColor));
 
         var w = Math.Max(1, Raylib_cs.Raylib.GetScreenWidth());
         var h = Math.Max(1, Raylib_cs.Raylib.GetScreenHeight());
@@ -89,9 +89,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         _white = Rlgl.GetTextureIdDefault();
         var right = Vector3.Transform(Vector3.UnitX, camera.Transform.Rotation);
         var up = Vector3.Transform(Vector3.UnitY, camera.Transform.Rotation);
-        var forward = Vector3.Transform(Vector3.UnitZ, camera.Transform.Rotation);
         DrawSprites(world.Sprites);
-        DrawTrails(world.Trails, forward);
+        DrawTrails(world.Trails, camForward);
         DrawParticles(world.Particles, right, up);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -231,9 +230,6 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     private static void Color(EngineColor c) =>
         Rlgl.Color4ub(EngineColor.ToByte(c.R), EngineColor.ToByte(c.G), EngineColor.ToByte(c.B), EngineColor.ToByte(c.A));
-
-    private static Raylib_cs.Color ToRl(EngineColor c) =>
-        new(EngineColor.ToByte(c.R), EngineColor.ToByte(c.G), EngineColor.ToByte(c.B), EngineColor.ToByte(c.A));
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
 using Quarn.Engine.Core;
 
 namespace Quarn.Engine.Animation;
@@ -12,7 +10,6 @@ namespace Quarn.Engine.Animation;
 /// </summary>
 public sealed class Animator : Component
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> MessageCache = new();
 
     private readonly Dictionary<string, AnimatorState> _states = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
@@ -224,7 +221,7 @@ public sealed class Animator : Component
         if (state.OnEnd != null)
         {
             try { state.OnEnd(this); }
-            catch (Exception e) when (!Runtime.RethrowExceptions) { Runtime.Log.Error($"{e.GetType().Name} at the end of \"{state.Name}\" on '{Owner.Name}': {e.Message}"); }
+            catch (Exception e) { Runtime.ReportException(e, this); }
         }
     }
 
@@ -235,15 +232,11 @@ public sealed class Animator : Component
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            var m = MessageCache.GetOrAdd((c.GetType(), method), static key =>
-                key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, null, Type.EmptyTypes, null));
-            if (m == null) continue;
+            var call = MethodCache.Get(c.GetType(), method);
+            if (call == null) continue;
             found = true;
-            try { m.Invoke(c, null); }
-            catch (TargetInvocationException e) when (!Runtime.RethrowExceptions)
-            {
-                Runtime.Log.Error($"{e.InnerException?.GetType().Name} in {c}.{method}: {e.InnerException?.Message}");
-            }
+            try { call(c); }
+            catch (Exception e) { Runtime.ReportException(e, c, $"{method} at the end of a state"); }
         }
         if (!found) Runtime.Log.Error($"No component on '{Owner.Name}' has a method {method}() for the end of a state.");
     }

@@ -1,6 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
-
 namespace Quarn.Engine.Core;
 
 /// <summary>
@@ -18,8 +15,6 @@ internal sealed class TimerScheduler
         public float Rate;
     }
 
-    private static readonly ConcurrentDictionary<(Type, string), Action<Component>?> Methods = new();
-
     private readonly Runtime _runtime;
     private Entry[] _entries = new Entry[32];
     private int _count;
@@ -28,7 +23,7 @@ internal sealed class TimerScheduler
 
     public void Schedule(Component owner, string method, float delay, float rate)
     {
-        var call = Methods.GetOrAdd((owner.GetType(), method), static key => Resolve(key.Item1, key.Item2));
+        var call = MethodCache.Get(owner.GetType(), method);
         if (call == null)
         {
             _runtime.Log.Error($"Timer: {owner.GetType().Name} has no parameterless method '{method}'.");
@@ -100,23 +95,5 @@ internal sealed class TimerScheduler
         }
         Array.Clear(_entries, w, _count - w);
         _count = w;
-    }
-
-    private static Action<Component>? Resolve(Type type, string name)
-    {
-        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
-        {
-            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, null, Type.EmptyTypes, null);
-            if (m == null) continue;
-            var wrap = typeof(TimerScheduler).GetMethod(nameof(Wrap), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(t);
-            return (Action<Component>)wrap.Invoke(null, new object[] { m })!;
-        }
-        return null;
-    }
-
-    private static Action<Component> Wrap<T>(MethodInfo m) where T : Component
-    {
-        var d = m.CreateDelegate<Action<T>>();
-        return c => d((T)c);
     }
 }

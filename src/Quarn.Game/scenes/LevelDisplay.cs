@@ -55,6 +55,8 @@ public static class LevelDisplay
         var hint = UiKit.Rect(canvas, "touchStart", new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(1100, 190), new Vector2(0.5f, 0));
         var group = hint.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
+        // A soft backing so the hint reads over any ground colour.
+        UiKit.Panel(UiKit.Fill(hint, "Backing", -12), UiKit.Palette.Panel.WithAlpha(0.72f), 40).RaycastTarget = false;
         var title = UiKit.Rect(hint, "TapToStart", new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(1100, 100), new Vector2(0.5f, 1));
         var titleText = UiKit.Label(title, "[TAP_TO_START]", 68, UiKit.Palette.Ink);
         titleText.Outline = true;
