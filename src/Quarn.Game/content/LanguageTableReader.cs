@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using System.Text.Unicode;
 
 namespace Quarn.Game.Content;
 
@@ -60,6 +61,70 @@ public static class LanguageTableReader
         }
 
         return table;
+    }
+
+    /// <summary>
+    /// Used by the localisation service and the table check: reads a table file, which must be a regular file of
+    /// at most <see cref="RegularFile.MaxTableBytes"/> (else <see cref="FileRefusedException"/>). Each line that is
+    /// not valid UTF-8 is reported in <paramref name="problems"/> and read with its bad bytes replaced.
+    /// </summary>
+    public static Dictionary<string, string> ReadFile(string path, List<LanguageTableProblem>? problems = null)
+    {
+        byte[] bytes = RegularFile.ReadAllBytes(path, RegularFile.MaxTableBytes);
+        if (problems != null)
+        {
+            FindInvalidUtf8(bytes, problems);
+        }
+
+        return Read(RegularFile.DecodeUtf8(bytes), problems);
+    }
+
+    /// <summary>
+    /// Used by the table check: <see cref="ReadFile"/> for a table that must follow the format exactly; throws a
+    /// <see cref="ContentException"/> naming the file and the line of the first fault.
+    /// </summary>
+    public static Dictionary<string, string> ReadStrictFile(string path)
+    {
+        var problems = new List<LanguageTableProblem>();
+        var table = ReadFile(path, problems);
+        if (problems.Count > 0)
+        {
+            LanguageTableProblem first = problems[0];
+            foreach (LanguageTableProblem problem in problems)
+            {
+                if (problem.Line < first.Line)
+                {
+                    first = problem;
+                }
+            }
+
+            throw new ContentException($"{path}: line {first.Line}: {first.Message}");
+        }
+
+        return table;
+    }
+
+    // A line feed byte never occurs inside a UTF-8 sequence, so the bytes split into lines as the text does.
+    private static void FindInvalidUtf8(ReadOnlySpan<byte> bytes, List<LanguageTableProblem> problems)
+    {
+        var number = 0;
+        while (true)
+        {
+            number++;
+            int end = bytes.IndexOf((byte)'\n');
+            ReadOnlySpan<byte> line = end < 0 ? bytes : bytes[..end];
+            if (!Utf8.IsValid(line))
+            {
+                problems.Add(new LanguageTableProblem(number, "is not valid UTF-8 text (save the table as UTF-8)"));
+            }
+
+            if (end < 0)
+            {
+                return;
+            }
+
+            bytes = bytes[(end + 1)..];
+        }
     }
 
     private static void ReadLine(ReadOnlySpan<char> line, int number, Dictionary<string, string> table, List<LanguageTableProblem>? problems)

@@ -26,6 +26,12 @@ public sealed partial class TiledMap
         _objectsById = objectsById;
     }
 
+    /// <summary>The most tiles a map may have across or down (content/levels/README.md, "Limits").</summary>
+    public const int MaxSideTiles = 4096;
+
+    /// <summary>The most tiles a map may have in one layer, width times height (4 M).</summary>
+    public const int MaxLayerTiles = 4 * 1024 * 1024;
+
     /// <summary>
     /// Called when a level scene is built from its map. Reads the map and its external tilesets;
     /// throws <see cref="MapFormatException"/> naming the file and the fault when the map cannot be used.

@@ -20,24 +20,30 @@ internal sealed class TmxFile
 
     public XElement Root { get; }
 
-    /// <summary>Reads the document without resolving any DTD or external entity a map file might name.</summary>
+    /// <summary>How deep elements may nest; Tiled's own maps go a handful of levels deep (map, group, layer, properties).</summary>
+    public const int MaxDepth = 64;
+
+    /// <summary>The most characters a document may hold, entities expanded (64 M).</summary>
+    public const long MaxDocumentCharacters = 64L * 1024 * 1024;
+
+    /// <summary>
+    /// Reads the document without resolving any DTD or external entity a map file might name, from a regular file
+    /// of at most <see cref="RegularFile.MaxMapBytes"/>, refusing elements nested deeper than <see cref="MaxDepth"/>
+    /// before any tree is built (a deep tree overflows the stack of a recursive reader and slows the tree builder).
+    /// </summary>
     public static TmxFile Open(string path, string rootName)
     {
         XDocument document;
         try
         {
-            var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null };
-            using var stream = File.OpenRead(path);
-            using var reader = XmlReader.Create(stream, settings);
+            byte[] bytes = RegularFile.ReadAllBytes(path, RegularFile.MaxMapBytes);
+            CheckDepth(path, bytes);
+            using var reader = XmlReader.Create(new MemoryStream(bytes, writable: false), Settings);
             document = XDocument.Load(reader, LoadOptions.SetLineInfo);
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        catch (FileRefusedException e)
         {
-            throw new MapFormatException(path, 0, "the file does not exist", e);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new MapFormatException(path, 0, $"the file cannot be read: {e.Message}", e);
+            throw new MapFormatException(path, 0, e.Reason, e);
         }
         catch (XmlException e)
         {
@@ -51,6 +57,29 @@ internal sealed class TmxFile
         }
 
         return new TmxFile(path, root);
+    }
+
+    private static XmlReaderSettings Settings => new()
+    {
+        DtdProcessing = DtdProcessing.Ignore,
+        XmlResolver = null,
+        MaxCharactersInDocument = MaxDocumentCharacters,
+        MaxCharactersFromEntities = MaxDocumentCharacters,
+    };
+
+    // A streaming pass: it stops at the first element too deep, so even a file nested 100,000 deep is refused at once.
+    private static void CheckDepth(string path, byte[] bytes)
+    {
+        using var reader = XmlReader.Create(new MemoryStream(bytes, writable: false), Settings);
+        while (reader.Read())
+        {
+            if (reader.NodeType == XmlNodeType.Element && reader.Depth >= MaxDepth)
+            {
+                int line = reader is IXmlLineInfo info ? info.LineNumber : 0;
+                throw new MapFormatException(path, line,
+                    $"<{reader.LocalName}> is nested {reader.Depth + 1} elements deep; a map may nest at most {MaxDepth}");
+            }
+        }
     }
 
     public MapFormatException Fail(XObject? at, string where, string what) =>

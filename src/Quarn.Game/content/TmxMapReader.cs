@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Xml.Linq;
 
 namespace Quarn.Game.Content;
@@ -27,6 +28,7 @@ internal static class TmxMapReader
 
         int width = Positive(file, map, "width");
         int height = Positive(file, map, "height");
+        CheckSize(file, map, width, height);
         int tileWidth = Positive(file, map, "tilewidth");
         int tileHeight = Positive(file, map, "tileheight");
         TiledProperties properties = TmxPropertyReader.Read(file, map, "map");
@@ -152,6 +154,18 @@ internal static class TmxMapReader
             Properties = TmxPropertyReader.Read(file, element, label),
             Objects = objects,
         };
+    }
+
+    // Before any layer is read: a layer's tiles are held in one array of width times height.
+    private static void CheckSize(TmxFile file, XElement map, int width, int height)
+    {
+        long tiles = (long)width * height;
+        if (width > TiledMap.MaxSideTiles || height > TiledMap.MaxSideTiles || tiles > TiledMap.MaxLayerTiles)
+        {
+            throw file.Fail(map, "map", string.Create(CultureInfo.InvariantCulture,
+                $"the map is {width}×{height} tiles ({tiles:N0} in a layer); a level may be at most " +
+                $"{TiledMap.MaxSideTiles:N0} tiles on a side and {TiledMap.MaxLayerTiles:N0} in a layer"));
+        }
     }
 
     private static int Positive(TmxFile file, XElement map, string attribute)

@@ -22,9 +22,23 @@ internal static class TmxTilesetReader
 
         string mapDirectory = Path.GetDirectoryName(Path.GetFullPath(map.Path)) ?? "";
         string tsxPath = Path.Combine(mapDirectory, source);
+        if (Directory.Exists(tsxPath))
+        {
+            throw map.Fail(element, label, $"the external tileset names a directory, not a file ({tsxPath})");
+        }
+
         if (!File.Exists(tsxPath))
         {
             throw map.Fail(element, label, $"the external tileset file is missing (looked for {tsxPath})");
+        }
+
+        try
+        {
+            RegularFile.Check(tsxPath);
+        }
+        catch (FileRefusedException e)
+        {
+            throw map.Fail(element, label, $"the external tileset {tsxPath} cannot be read: {e.Reason}");
         }
 
         TmxFile tsx = TmxFile.Open(tsxPath, "tileset");

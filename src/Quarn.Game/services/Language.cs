@@ -44,13 +44,14 @@ public sealed class Language
     /// <summary>Builds a new table from the file, replacing any earlier one.</summary>
     public void LoadLanguage()
     {
-        string? text = null;
+        var found = new List<LanguageTableProblem>();
+        _strings = new Dictionary<string, string>(StringComparer.Ordinal);
         if (!string.IsNullOrEmpty(StringFile) && File.Exists(StringFile))
         {
-            try { text = File.ReadAllText(StringFile); }
-            catch (IOException e) { LoadProblems.Add($"{StringFile}: {e.Message}"); }
+            try { _strings = LanguageTableReader.ReadFile(StringFile, found); }
+            catch (IOException e) { LoadProblems.Add(e.Message); }
         }
-        _strings = Parse(text, StringFile, LoadProblems);
+        foreach (var p in found) LoadProblems.Add($"{StringFile}:{p.Line}: {p.Message}");
     }
 
     /// <summary>Reads a table text; problems (a line without '=', a repeated key, a bad escape) are noted, never thrown.</summary>

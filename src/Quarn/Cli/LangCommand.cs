@@ -45,9 +45,9 @@ public static class LangCommand
         foreach (var code in LanguageList.Codes)
         {
             var file = Path.Combine(dir, code + ".txt");
-            if (!File.Exists(file)) { stderr.WriteLine($"{file}: missing"); problems++; continue; }
-            try { tables[code] = LanguageTableReader.ReadStrict(File.ReadAllText(file), file); }
-            catch (ContentException e) { stderr.WriteLine(e.Message); problems++; }
+            if (!File.Exists(file) && !System.IO.Directory.Exists(file)) { stderr.WriteLine($"{file}: missing"); problems++; continue; }
+            try { tables[code] = LanguageTableReader.ReadStrictFile(file); }
+            catch (Exception e) when (e is ContentException or IOException) { stderr.WriteLine(e.Message); problems++; }
         }
         var required = new SortedSet<string>(GameTextKeys.All(GameTables.Load(ContentRoot.Path)), StringComparer.Ordinal);
         if (tables.TryGetValue("en", out var english)) required.UnionWith(english.Keys);

@@ -1,3 +1,5 @@
+using Quarn.Game.Content;
+
 namespace Quarn;
 
 /// <summary>The options of one <c>quarn sim</c> run, checked as they are read.</summary>
@@ -65,7 +67,10 @@ public sealed class SimOptions
         {
             if (!levelFile.EndsWith(".tmx", StringComparison.OrdinalIgnoreCase))
                 throw new UsageException($"sim: --level-file '{levelFile}' is not a Tiled map (.tmx).");
-            if (!File.Exists(levelFile)) throw new UsageException($"sim: --level-file '{levelFile}' does not exist.");
+            if (!File.Exists(levelFile) && !Directory.Exists(levelFile))
+                throw new UsageException($"sim: --level-file '{levelFile}' does not exist.");
+            try { RegularFile.Check(levelFile); }
+            catch (FileRefusedException e) { throw new UsageException($"sim: --level-file '{levelFile}': {e.Reason}."); }
         }
         if (scene != null && scene.Trim().Length == 0) throw new UsageException("sim: --scene needs a scene name.");
         var seconds = a.Seconds("--seconds");
@@ -109,8 +114,12 @@ public sealed class SimOptions
     {
         if (!input.StartsWith('@')) return input;
         var path = input[1..];
-        try { return File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        try { return RegularFile.ReadAllText(path, RegularFile.MaxScriptBytes); }
+        catch (FileRefusedException e)
+        {
+            throw new UsageException($"{command}: --input '{input}': the script file cannot be read: {e.Reason}.");
+        }
+        catch (ArgumentException e)
         {
             throw new UsageException($"{command}: --input '{input}': the script file cannot be read ({e.Message}).");
         }
