@@ -43,7 +43,7 @@ public static class PlayCommand
             {
                 var state = setup.CreateState(runtime);
                 if (options.Scene != null && options.Scene != setup.FirstScene) setup.SelectLevel(runtime, scene);
-                StateSets.Apply(state, options.Sets, "play");
+                StateSets.Apply(state, options.Sets, "play", setup.StateProblem);
             }
             runtime.Scenes.Load(scene);
         });

@@ -36,6 +36,12 @@ public interface IGameSetup
     /// </summary>
     string? PrepareLevelFile(Runtime runtime, string path, int world, int level);
 
+    /// <summary>
+    /// Called after <c>--set</c> has changed the state made by <see cref="CreateState"/>: a message naming a field
+    /// whose value the game cannot run with (an index past its table), or null when the state is sound.
+    /// </summary>
+    string? StateProblem(object state) => null;
+
     /// <summary>Called before a <c>sim</c> run: sets the game's report sections (<c>hero</c>, <c>level</c>, <c>god</c>).</summary>
     void AddReportSections(SimReport report);
 }

@@ -142,6 +142,8 @@ public static class ObjectPath
         else if (type == typeof(float)) ok = float.TryParse(text, NumberStyles.Float, inv, out var v) && float.IsFinite(v) && (value = v) != null;
         else if (type == typeof(double)) ok = double.TryParse(text, NumberStyles.Float, inv, out var v) && double.IsFinite(v) && (value = v) != null;
         else if (type == typeof(decimal)) ok = decimal.TryParse(text, NumberStyles.Float, inv, out var v) && (value = v) != null;
+        else if (type == typeof(DateTime))
+            ok = DateTime.TryParseExact(text, IsoDateTimes, inv, DateTimeStyles.None, out var v) && (value = v) != null;
         else if (type.IsEnum)
         {
             // Names only: a number would slip in values the enum does not have.
@@ -155,8 +157,17 @@ public static class ObjectPath
         return value;
     }
 
+    // ISO 8601 as people write it: a date, or a date and time to the minute, second or fraction, with or without a
+    // zone (a zone converts the time to the local time the game keeps its clocks in).
+    private static readonly string[] IsoDateTimes =
+    [
+        "yyyy-MM-dd", "yyyy-MM-ddTHH:mm", "yyyy-MM-ddTHH:mm:ss", "yyyy-MM-ddTHH:mm:ss.FFFFFFF",
+        "yyyy-MM-ddTHH:mmK", "yyyy-MM-ddTHH:mm:ssK", "yyyy-MM-ddTHH:mm:ss.FFFFFFFK",
+    ];
+
     private static string Describe(Type type) =>
         type == typeof(bool) ? "true or false"
+        : type == typeof(DateTime) ? "a date and time in ISO 8601, such as 2024-12-24 or 2024-12-24T18:30:00"
         : type == typeof(float) || type == typeof(double) || type == typeof(decimal) ? "a number"
         : $"a whole number that fits a {type.Name}";
 

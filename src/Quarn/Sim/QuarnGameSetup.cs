@@ -32,6 +32,9 @@ public sealed class QuarnGameSetup : IGameSetup
     }
 
     /// <inheritdoc />
+    public string? StateProblem(object state) => state is God god ? GodIndexCheck.Problem(god) : null;
+
+    /// <inheritdoc />
     public void SelectLevel(Runtime runtime, string scene)
     {
         var god = God._god;

@@ -37,7 +37,7 @@ public static class SimCommand
             var trace = new SimTrace(host, options.Trace ? stdout : null, options.Until);
 
             var state = setup.CreateState(runtime);
-            StateSets.Apply(state, options.Sets, "sim");
+            StateSets.Apply(state, options.Sets, "sim", setup.StateProblem);
 
             var scene = PickScene(options, setup, host, stderr);
             if (scene == null) return 1;

@@ -15,8 +15,12 @@ public static class StateSets
         return sets;
     }
 
-    /// <summary>Applies the values in order to the game state; a bad path or value throws <see cref="UsageException"/>.</summary>
-    public static void Apply(object? state, IReadOnlyList<string> sets, string command)
+    /// <summary>
+    /// Applies the values in order to the game state; a bad path or value throws <see cref="UsageException"/>, and
+    /// so does a state that <paramref name="check"/> (the game's <see cref="IGameSetup.StateProblem"/>) finds wrong
+    /// once all are applied, such as an index past its table.
+    /// </summary>
+    public static void Apply(object? state, IReadOnlyList<string> sets, string command, Func<object, string?>? check = null)
     {
         if (sets.Count == 0) return;
         if (state == null) throw new UsageException($"{command}: --set needs the game state, and this build has none.");
@@ -25,5 +29,6 @@ public static class StateSets
             try { ObjectPath.Assign(state, assignment); }
             catch (UsageException e) { throw new UsageException(command + ": " + e.Message); }
         }
+        if (check?.Invoke(state) is { } problem) throw new UsageException($"{command}: --set: {problem}");
     }
 }
