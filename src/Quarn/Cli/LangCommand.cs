@@ -23,9 +23,15 @@ public static class LangCommand
             if (!LanguageList.Codes.Contains(code))
                 throw new UsageException($"lang get: unknown language '{code}'; the codes are {string.Join(", ", LanguageList.Codes)}.");
             var file = Path.Combine(Directory(a.Value("--lang-dir")), code + ".txt");
-            if (!File.Exists(file))
+            if (!File.Exists(file) && !System.IO.Directory.Exists(file))
             {
                 stderr.WriteLine($"quarn lang get: no table at {file}.");
+                return 1;
+            }
+            try { RegularFile.Check(file); }
+            catch (FileRefusedException e)
+            {
+                stderr.WriteLine($"quarn lang get: the table cannot be read: {e.Message}.");
                 return 1;
             }
             var language = new Language { Code = code, StringFile = file };

@@ -62,11 +62,11 @@ public sealed class QuarnGameSetup : IGameSetup
         }
         catch (Exception e) when (e is MapFormatException or IOException or UnauthorizedAccessException)
         {
-            throw new UsageException($"--level-file {path}: {e.Message}");
+            throw new UsageException($"sim: --level-file {path}: {e.Message}");
         }
         var god = God._god;
         if ((uint)world >= (uint)god._wordsData.Length || (uint)level >= (uint)god._wordsData[world].levelsData.Length)
-            throw new UsageException($"--world {world} --level {level}: there is no such level record.");
+            throw new UsageException($"sim: --world {world} --level {level}: there is no such level record.");
         god.currentWorld = world;
         god.currentLevel = level;
         var scene = god._wordsData[world].levelsData[level].levelName;

@@ -146,4 +146,17 @@ public sealed class HostileInputFileTests : IDisposable
         Assert.Contains($"{pl}: it is a named pipe (FIFO), not a regular file", stderr);
         Assert.Contains($"{pl}: it is a named pipe (FIFO), not a regular file", Assert.Single(language.LoadProblems));
     }
+
+    [FifoFact]
+    public void Lang_get_with_a_named_pipe_as_the_table_exits_1_without_waiting()
+    {
+        var dir = Path.Combine(_dir, "lang");
+        Directory.CreateDirectory(dir);
+        var en = SpecialFiles.MakeFifo(Path.Combine(dir, "en.txt"));
+
+        var (code, _, stderr) = RunWithin(new EngineOnlySetup(), "lang", "get", "en", "[PLAY]", "--lang-dir", dir);
+
+        Assert.Equal(1, code);
+        Assert.Contains($"the table cannot be read: {en}: it is a named pipe (FIFO), not a regular file.", stderr);
+    }
 }
