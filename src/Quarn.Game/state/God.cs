@@ -131,6 +131,7 @@ public sealed partial class God : Component
         var mapped = LanguageIndexOf(Runtime.Platform.SystemLanguage);
         if (mapped >= 0) currentLanguage = mapped;
         Load();
+        ApplyStoredSound();
     }
 
     protected override void OnStart()
