@@ -137,7 +137,11 @@ public sealed partial class God : Component
     protected override void OnStart()
     {
         if (!TryLoadLanguage()) ApplyLanguage(currentLanguage);
+        IsReady = true;
     }
+
+    /// <summary>The progress is loaded and the player's language applied: the splash may be skipped from now on.</summary>
+    public bool IsReady { get; private set; }
 
     private void TrimSkinTable()
     {
