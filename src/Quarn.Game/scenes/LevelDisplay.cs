@@ -36,6 +36,8 @@ public static class LevelDisplay
     private static void BuildClock(SceneObject canvas, InGameSceneManager manager)
     {
         var clock = UiKit.Rect(canvas, "timeAtackTimer", new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(440, 96), new Vector2(0.5f, 1));
+        // Solid plates under the clock and the gold time: the sky behind them may be as light as the gold.
+        UiKit.Panel(clock, UiKit.Palette.Night, 30).RaycastTarget = false;
         var text = UiKit.PlainLabel(clock, LevelTime.Format(0f), 72, LevelColors.Gold);
         text.Outline = true;
         text.OutlineWidth = 3f;
@@ -44,6 +46,7 @@ public static class LevelDisplay
 
         // The gold time sits under the clock and comes and goes with it.
         var gold = UiKit.Rect(clock, "goldenTime", new Vector2(0.5f, 0), new Vector2(24, -4), new Vector2(300, 52), new Vector2(0.5f, 1));
+        UiKit.Panel(gold, UiKit.Palette.Night, 22).RaycastTarget = false;
         var goldText = UiKit.PlainLabel(gold, "", 38, LevelColors.Gold, TextAnchor.MiddleLeft);
         goldText.Outline = true;
         var medal = UiKit.Rect(gold, "GoldMedal", new Vector2(0, 0.5f), new Vector2(-26, 0), new Vector2(34, 34));
@@ -96,9 +99,14 @@ public static class LevelDisplay
 
     private static void BuildLevelName(SceneObject canvas)
     {
-        var side = UiKit.Rect(canvas, "sideLevelText", new Vector2(1, 1), new Vector2(-40, -36), new Vector2(640, 60), new Vector2(1, 1));
-        var sideText = UiKit.PlainLabel(side, "", 36, UiKit.Palette.Ink, TextAnchor.MiddleRight);
-        sideText.Outline = true;
+        // A plate that fits the level's name, so it reads over the sky.
+        var side = UiKit.Rect(canvas, "sideLevelText", new Vector2(1, 1), new Vector2(-40, -30), new Vector2(640, 60), new Vector2(1, 1));
+        UiKit.Panel(side, UiKit.Palette.Night, 26).RaycastTarget = false;
+        var sideText = UiKit.PlainLabel(side, "", 36, UiKit.Palette.Ink);
+        sideText.Shadow = false;
+        sideText.Wrap = false;
+        var fit = side.AddComponent<ContentSizeFitter>();
+        fit.PaddingX = 26;
 
         var banner = UiKit.Rect(canvas, "LevelText", new Vector2(0.5f, 0.5f), new Vector2(0, 230), new Vector2(1100, 150));
         UiKit.Panel(banner, UiKit.Palette.Panel, 36).RaycastTarget = false;

@@ -18,7 +18,8 @@ public static class SplashStage
     {
         var palette = WorldPalette.Of(world);
         var camRig = r.CreateObject("CameraRig");
-        camRig.Transform.Position = new Vector3(0, 4.6f, 0);
+        // Walking, the quarn stands on the ground, so the view sits lower to show the meadow it walks on.
+        camRig.Transform.Position = new Vector3(0, walking ? 3.4f : 4.6f, 0);
         var camObj = r.CreateObject("Main Camera", camRig.Transform);
         var cam = camObj.AddComponent<Camera3D>();
         cam.FarClip = 200f;

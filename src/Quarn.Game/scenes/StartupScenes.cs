@@ -37,6 +37,9 @@ public static class StartupScenes
         InputManagerTemplate.Place(rt);
         SplashStage.Build(rt);
         var canvas = UiKit.Canvas(rt, "LogoCanvas");
+        // A card under the name and the tagline: they read on it over any sky and meadow.
+        var card = UiKit.Rect(canvas, "TitleCard", new Vector2(0.5f, 0.5f), new Vector2(-120, 112), new Vector2(1000, 350));
+        UiKit.Panel(card, UiKit.Palette.Night, 56).RaycastTarget = false;
         var title = UiKit.Rect(canvas, "Title", new Vector2(0.5f, 0.5f), new Vector2(-120, 170), new Vector2(1200, 240));
         UiKit.TitleInk(UiKit.PlainLabel(title, "QUARN", 200, UiKit.Palette.Gold), 6f);
         var tagline = UiKit.Rect(canvas, "Tagline", new Vector2(0.5f, 0.5f), new Vector2(-120, 20), new Vector2(1400, 80));
