@@ -68,7 +68,7 @@ public static class LevelDisplay
         var glyph = glyphRect.AddComponent<Image>();
         glyph.PreserveAspect = true;
         glyph.RaycastTarget = false;
-        var title = UiKit.Rect(hint, "TapToStart", new Vector2(0.5f, 1), new Vector2(50, 0), new Vector2(980, 104), new Vector2(0.5f, 1));
+        var title = UiKit.Rect(hint, "TapToStart", new Vector2(0.5f, 1), new Vector2(70, 0), new Vector2(900, 104), new Vector2(0.5f, 1));
         var titleText = UiKit.PlainLabel(title, "", 64, UiKit.Palette.Ink);
         FitOneLine(titleText, 36);
         var how = UiKit.Rect(hint, "HowToPlay", new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(1060, 72), new Vector2(0.5f, 0));

@@ -19,28 +19,8 @@ public class ContrastTests
     private static string NewDir() => Path.Combine(Path.GetTempPath(), "quarn-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>Each screen: how to reach it headless; the runtime is returned on the frame to check.</summary>
-    private static readonly Dictionary<string, Func<Runtime>> Table = new()
+    private static readonly Dictionary<string, Func<Runtime>> Table = WithLanguages(new()
     {
-        ["splash"] = () =>
-        {
-            var game = Sized(new GameHarness(NewDir()).Boot());
-            game.Host.LoadScene(SceneNames.Logo);
-            game.Host.RunSeconds(1);
-            return game.Runtime;
-        },
-        ["loading"] = () =>
-        {
-            var game = Sized(new GameHarness(NewDir()).Boot());
-            game.Runtime.Build(() => StartupScenes.CreateGod(game.Runtime, GameHarness.Tables, god =>
-            {
-                (god.loadingWaitTime, god.firtsOpening, god.levelToBeLoaded) = (3f, false, SceneNames.Inicial);
-            }));
-            game.Host.LoadScene(SceneNames.Loading);
-            game.Host.RunSeconds(0.5);
-            return game.Runtime;
-        },
-        ["level start hint, keyboard"] = () => Level(pad: false, timed: false, started: false).Runtime,
-        ["level start hint, pad"] = () => Level(pad: true, timed: false, started: false).Runtime,
         ["level HUD in time attack"] = () => Level(pad: false, timed: true, started: true).Runtime,
         ["pause panel"] = () =>
         {
@@ -101,7 +81,47 @@ public class ContrastTests
             menu.Game.Host.Step(2);
             return menu.Runtime;
         },
-    };
+    });
+
+    // The screens whose words are long in some languages, in each of them: a longer text must still fit its backing.
+    private static Dictionary<string, Func<Runtime>> WithLanguages(Dictionary<string, Func<Runtime>> table)
+    {
+        foreach (var code in Quarn.Game.Content.LanguageList.Codes)
+        {
+            var culture = code + "-XX";
+            table[$"splash ({code})"] = () =>
+            {
+                var game = Sized(new GameHarness(NewDir(), culture).Boot());
+                game.Host.LoadScene(SceneNames.Logo);
+                game.Host.RunSeconds(1);
+                return game.Runtime;
+            };
+            for (var tip = 1; tip <= LoadingTip.TipCount; tip++)
+            {
+                var passes = tip;
+                table[$"loading, tip {tip} ({code})"] = () => Loading(culture, passes);
+            }
+            table[$"level start hint, keyboard ({code})"] = () => Level(pad: false, timed: false, started: false, culture).Runtime;
+            table[$"level start hint, pad ({code})"] = () => Level(pad: true, timed: false, started: false, culture).Runtime;
+        }
+        return table;
+    }
+
+    private static Runtime Loading(string culture, int passes)
+    {
+        var game = Sized(new GameHarness(NewDir(), culture).Boot());
+        game.Runtime.Build(() => StartupScenes.CreateGod(game.Runtime, GameHarness.Tables, god =>
+        {
+            (god.loadingWaitTime, god.firtsOpening, god.levelToBeLoaded) = (3f, false, SceneNames.Inicial);
+        }));
+        // Each pass through the loading scene shows the next tip.
+        for (var i = 0; i < passes; i++)
+        {
+            game.Host.LoadScene(SceneNames.Loading);
+            game.Host.RunSeconds(0.5);
+        }
+        return game.Runtime;
+    }
 
     public static TheoryData<string> Screens()
     {
@@ -130,9 +150,9 @@ public class ContrastTests
         return game;
     }
 
-    private static GameHarness Level(bool pad, bool timed, bool started)
+    private static GameHarness Level(bool pad, bool timed, bool started, string culture = "en-US")
     {
-        var game = Sized(new GameHarness(NewDir()).Boot());
+        var game = Sized(new GameHarness(NewDir(), culture).Boot());
         game.Runtime.Build(() => StartupScenes.CreateGod(game.Runtime, GameHarness.Tables, god =>
         {
             (god.firtsOpening, god.timeAtack, god.currentWorld, god.currentLevel) = (false, timed, 1, 0);
