@@ -50,8 +50,15 @@ public sealed class LogSink : IDisposable
     public void Write(string text, LogLevel level)
     {
         var shown = level == LogLevel.Warning ? "Warning: " + text : text;
-        if (_verbose || level != LogLevel.Info) _console.WriteLine(shown);
+        if (_verbose || level != LogLevel.Info) WriteConsole(shown);
         if (_path != null && !_fileFailed) WriteFile(shown, level);
+    }
+
+    // A console that has gone (a closed pipe) must not stop the game; the file still has the line.
+    private void WriteConsole(string text)
+    {
+        try { _console.WriteLine(text); }
+        catch (IOException) { }
     }
 
     private void WriteFile(string text, LogLevel level)
@@ -71,7 +78,7 @@ public sealed class LogSink : IDisposable
         {
             _fileFailed = true;
             Close();
-            _console.WriteLine($"The log file {_path} cannot be written ({e.Message}); the log goes to the console only.");
+            WriteConsole($"The log file {_path} cannot be written ({e.Message}); the log goes to the console only.");
         }
     }
 
