@@ -10,7 +10,8 @@ namespace Quarn.Game.Tests.Look;
 
 /// <summary>
 /// Every text of every screen reads on its backing (WCAG ratio 4.5:1 or better) in a 1280×800 window. A new screen
-/// is covered by adding a row to <see cref="Screens"/> that drives the real game to it.
+/// is covered by adding a row to <see cref="Table"/> that drives the real game to it (or to
+/// <see cref="WithLanguages"/>, which adds a row per language, for a screen whose words run long in some of them).
 /// </summary>
 public class ContrastTests
 {
