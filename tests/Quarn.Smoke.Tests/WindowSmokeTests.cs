@@ -23,7 +23,7 @@ public sealed class WindowSmokeTests : IDisposable
     {
         var shot = Path.Combine(_dir, "showcase.png");
         var data = Path.Combine(_dir, "data");
-        var (code, output) = await RunProgram(["play", "--scene", "Showcase", "--exit-after", "3", "--screenshot", shot, "--data-dir", data]);
+        var (code, output, _) = await RunProgram(["play", "--scene", "Showcase", "--exit-after", "3", "--screenshot", shot, "--data-dir", data]);
 
         Assert.True(code == 0, $"quarn play exited {code}:\n{output}");
         Assert.True(File.Exists(shot), $"no screenshot was written:\n{output}");
@@ -34,9 +34,22 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(deviation >= 8, $"the screenshot is nearly flat (brightness deviation {deviation:0.0})");
     }
 
+    [XvfbFact]
+    public async Task The_game_keeps_its_log_in_the_data_directory_and_off_standard_output()
+    {
+        var data = Path.Combine(_dir, "data");
+        var (code, output, stdout) = await RunProgram(["play", "--scene", "Level_1_1", "--exit-after", "2", "--data-dir", data]);
+
+        Assert.True(code == 0, $"quarn play exited {code}:\n{output}");
+        var log = await File.ReadAllTextAsync(Path.Combine(data, "quarn.log"));
+        Assert.Contains("Initializing PlayerSettingsData", log);
+        Assert.DoesNotContain("Initializing PlayerSettingsData", output);
+        Assert.DoesNotContain("Getting Key Action", stdout);
+    }
+
     // The child gets empty stand-ins for the sound libraries, so the audio device fails to open and the game runs
     // silent, as it must on a machine without sound.
-    private async Task<(int Code, string Output)> RunProgram(string[] args)
+    private async Task<(int Code, string Output, string Stdout)> RunProgram(string[] args)
     {
         var fakeAudio = Path.Combine(_dir, "no-audio");
         Directory.CreateDirectory(fakeAudio);
@@ -67,9 +80,9 @@ public sealed class WindowSmokeTests : IDisposable
         {
             p.Kill(entireProcessTree: true);
             await p.WaitForExitAsync();
-            return (-1, "timed out after 60 s\n" + await stdout + await stderr);
+            return (-1, "timed out after 60 s\n" + await stdout + await stderr, await stdout);
         }
-        return (p.ExitCode, await stdout + await stderr);
+        return (p.ExitCode, await stdout + await stderr, await stdout);
     }
 
     // Distinct colours (capped, enough to tell a scene from a cleared window) and the spread of brightness.

@@ -150,20 +150,20 @@ public sealed class Text : Graphic, ITextDisplay
         var w = place.Size.X;
         var h = place.Size.Y;
         Layout(w, h, ctx.Measurer);
-        if (Shadow) EmitRuns(ctx, place, ShadowOffset, ShadowColor.WithAlpha(ShadowColor.A * main.A));
+        if (Shadow) EmitRuns(ctx, place, ShadowOffset, ShadowColor.WithAlpha(ShadowColor.A * main.A), true);
         if (Outline)
         {
             var o = OutlineWidth;
             var oc = OutlineColor.WithAlpha(OutlineColor.A * main.A);
-            EmitRuns(ctx, place, new Vector2(-o, 0), oc);
-            EmitRuns(ctx, place, new Vector2(o, 0), oc);
-            EmitRuns(ctx, place, new Vector2(0, -o), oc);
-            EmitRuns(ctx, place, new Vector2(0, o), oc);
+            EmitRuns(ctx, place, new Vector2(-o, 0), oc, true);
+            EmitRuns(ctx, place, new Vector2(o, 0), oc, true);
+            EmitRuns(ctx, place, new Vector2(0, -o), oc, true);
+            EmitRuns(ctx, place, new Vector2(0, o), oc, true);
         }
-        EmitRuns(ctx, place, Vector2.Zero, main);
+        EmitRuns(ctx, place, Vector2.Zero, main, false);
     }
 
-    private void EmitRuns(UIDrawContext ctx, in UIPlace place, Vector2 offset, Color color)
+    private void EmitRuns(UIDrawContext ctx, in UIPlace place, Vector2 offset, Color color, bool decoration)
     {
         var w = place.Size.X;
         var h = place.Size.Y;
@@ -181,7 +181,7 @@ public sealed class Text : Graphic, ITextDisplay
             var x = col == 0 ? 0f : col == 1 ? (w - lw) * 0.5f : w - lw;
             var local = new Vector2(x + offset.X, h - top - i * lineHeight + offset.Y);
             var at = ctx.ToWindow(place.Space.Apply(local));
-            ctx.List.AddText(_value, _lines.Start(i), _lines.Length(i), at, windowSize, color, Alignment, place.Window, Clip);
+            ctx.List.AddText(_value, _lines.Start(i), _lines.Length(i), at, windowSize, color, Alignment, place.Window, Clip, decoration);
         }
     }
 }

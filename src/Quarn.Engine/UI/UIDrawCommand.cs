@@ -51,6 +51,9 @@ public struct UIDrawCommand
     /// <summary>Whether a text run is clipped to <see cref="Rect"/>.</summary>
     public bool Clip;
 
+    /// <summary>Whether a text run is a shadow or outline copy drawn under the text itself (checks of legibility skip them).</summary>
+    public bool Decoration;
+
     /// <summary>The sprite of a sprite call (see <see cref="SpriteRegistry"/>).</summary>
     public int SpriteId;
 

@@ -74,9 +74,12 @@ public sealed class UIDrawList
         c.P2 = c2;
     }
 
-    /// <summary>Adds one line of text: <paramref name="length"/> characters of <paramref name="text"/> from <paramref name="start"/>.</summary>
+    /// <summary>
+    /// Adds one line of text: <paramref name="length"/> characters of <paramref name="text"/> from <paramref name="start"/>;
+    /// <paramref name="decoration"/> marks a shadow or outline copy.
+    /// </summary>
     public void AddText(string text, int start, int length, Vector2 topLeft, float fontSize, Color color,
-        TextAnchor alignment = TextAnchor.UpperLeft, UIRect rect = default, bool clip = false)
+        TextAnchor alignment = TextAnchor.UpperLeft, UIRect rect = default, bool clip = false, bool decoration = false)
     {
         ref var c = ref Next(UIDrawKind.Text, color);
         c.Text = text;
@@ -87,6 +90,7 @@ public sealed class UIDrawList
         c.Alignment = alignment;
         c.Rect = rect;
         c.Clip = clip;
+        c.Decoration = decoration;
     }
 
     /// <summary>Adds a sprite call.</summary>

@@ -17,7 +17,7 @@ public sealed class NewMenuButton : Component
     /// <summary>The tab's icon, or null.</summary>
     public Image? buttonImage;
     /// <summary>Colour while another window is shown.</summary>
-    public Color unselectedColor = Color.FromBytes(120, 140, 190);
+    public Color unselectedColor = Color.FromBytes(150, 168, 215);
     /// <summary>Colour while the tab's window is shown.</summary>
     public Color selectedColor = Color.FromBytes(255, 214, 74);
     /// <summary>Width when deselected, in reference pixels.</summary>

@@ -124,6 +124,7 @@ public sealed class NewSettings : Component
             if (audio != null) audio.MasterVolume = SoundOnVolume;
             god.soundEnable = true;
         }
+        god.StoreSoundChoice();
         ShowSoundLook();
     }
 

@@ -3,9 +3,12 @@ using Quarn.Game.State;
 
 namespace Quarn.Game.Menus;
 
-/// <summary>The quarn on the splash, in the player's own skin and balloon, drifting under the balloon.</summary>
+/// <summary>The quarn on the splash and the loading screen, in the player's own skin and balloon, gliding or walking.</summary>
 public sealed class SplashQuarn : Quarn.Engine.Core.Component
 {
+    /// <summary>What the quarn does: <see cref="QuarnAnimations.Flying"/> under its balloon, or <see cref="QuarnAnimations.Walking"/>.</summary>
+    public string state = QuarnAnimations.Flying;
+
     protected override void OnStart()
     {
         var god = God._god;
@@ -17,6 +20,6 @@ public sealed class SplashQuarn : Quarn.Engine.Core.Component
         rig.SnapFacing();
         var actor = Owner.AddComponent<ShowcaseActor>();
         actor.rig = rig;
-        actor.state = QuarnAnimations.Flying;
+        actor.state = state;
     }
 }

@@ -22,7 +22,7 @@ public static class LevelColors
     /// <summary>A reward row at rest.</summary>
     public static readonly Color Row = Color.FromBytes(52, 68, 112);
     /// <summary>A reward row paid now.</summary>
-    public static readonly Color RowPaid = Color.FromBytes(62, 150, 92);
+    public static readonly Color RowPaid = Color.FromBytes(36, 112, 64);
     /// <summary>A prize not yet paid (the prize turns white when paid).</summary>
     public static readonly Color PrizeDim = Color.FromBytes(150, 160, 190);
     /// <summary>Shortcut background: affordable, or medals owned.</summary>

@@ -4,6 +4,7 @@ using Quarn.Engine.Core;
 using Quarn.Engine.Rendering;
 using Quarn.Engine.UI;
 using Quarn.Game.Level;
+using Quarn.Game.Services;
 
 namespace Quarn.Game.Scenes;
 
@@ -19,6 +20,9 @@ public static class LevelDisplay
     /// <summary>Builds the display into the level scene and sets the manager's fields for it.</summary>
     public static SceneObject Build(Runtime runtime, InGameSceneManager manager)
     {
+        // The input service, as every scene places it: a level opened straight from the command line needs it for
+        // the start hint's glyph (a copy carried over from the menu stays and this one removes itself).
+        if (runtime.Templates.Exists(InputManagerTemplate.Name)) InputManagerTemplate.Place(runtime);
         var canvas = UiKit.Canvas(runtime, "LevelDisplay", SortOrder);
         canvas.GetComponent<Canvas>()!.Raycast = false;
 
@@ -32,6 +36,8 @@ public static class LevelDisplay
     private static void BuildClock(SceneObject canvas, InGameSceneManager manager)
     {
         var clock = UiKit.Rect(canvas, "timeAtackTimer", new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(440, 96), new Vector2(0.5f, 1));
+        // Solid plates under the clock and the gold time: the sky behind them may be as light as the gold.
+        UiKit.Panel(clock, UiKit.Palette.Night, 30).RaycastTarget = false;
         var text = UiKit.PlainLabel(clock, LevelTime.Format(0f), 72, LevelColors.Gold);
         text.Outline = true;
         text.OutlineWidth = 3f;
@@ -40,6 +46,7 @@ public static class LevelDisplay
 
         // The gold time sits under the clock and comes and goes with it.
         var gold = UiKit.Rect(clock, "goldenTime", new Vector2(0.5f, 0), new Vector2(24, -4), new Vector2(300, 52), new Vector2(0.5f, 1));
+        UiKit.Panel(gold, UiKit.Palette.Night, 22).RaycastTarget = false;
         var goldText = UiKit.PlainLabel(gold, "", 38, LevelColors.Gold, TextAnchor.MiddleLeft);
         goldText.Outline = true;
         var medal = UiKit.Rect(gold, "GoldMedal", new Vector2(0, 0.5f), new Vector2(-26, 0), new Vector2(34, 34));
@@ -55,31 +62,51 @@ public static class LevelDisplay
         var hint = UiKit.Rect(canvas, "touchStart", new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(1100, 190), new Vector2(0.5f, 0));
         var group = hint.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
-        // A soft backing so the hint reads over any ground colour.
-        UiKit.Panel(UiKit.Fill(hint, "Backing", -12), UiKit.Palette.Panel.WithAlpha(0.72f), 40).RaycastTarget = false;
-        var title = UiKit.Rect(hint, "TapToStart", new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(1100, 100), new Vector2(0.5f, 1));
-        var titleText = UiKit.Label(title, "[TAP_TO_START]", 68, UiKit.Palette.Ink);
-        titleText.Outline = true;
-        titleText.OutlineWidth = 3f;
-        var how = UiKit.Rect(hint, "HowToPlay", new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(1100, 70), new Vector2(0.5f, 0));
-        UiKit.Label(how, "[HOW_TO_PLAY]", 40, UiKit.Palette.Gold).Outline = true;
+        // A solid backing, so both lines read over any ground and sky.
+        UiKit.Panel(UiKit.Fill(hint, "Backing", -12), UiKit.Palette.Night, 40).RaycastTarget = false;
+        var glyphRect = UiKit.Rect(hint, "Glyph", new Vector2(0, 1), new Vector2(74, -52), new Vector2(84, 84));
+        var glyph = glyphRect.AddComponent<Image>();
+        glyph.PreserveAspect = true;
+        glyph.RaycastTarget = false;
+        var title = UiKit.Rect(hint, "TapToStart", new Vector2(0.5f, 1), new Vector2(70, 0), new Vector2(900, 104), new Vector2(0.5f, 1));
+        var titleText = UiKit.PlainLabel(title, "", 64, UiKit.Palette.Ink);
+        FitOneLine(titleText, 36);
+        var how = UiKit.Rect(hint, "HowToPlay", new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(1060, 72), new Vector2(0.5f, 0));
+        var howText = UiKit.PlainLabel(how, "", 40, UiKit.Palette.Gold);
+        FitOneLine(howText, 26);
+        var words = hint.AddComponent<StartHint>();
+        (words.title, words.howTo, words.glyph) = (titleText, howText, glyph);
 
+        // A gentle breath of the size instead of a fade: a fading hint would let the ground show through its backing.
         var animator = hint.AddComponent<Animator>();
         animator.UseUnscaledTime = true;
         animator.AddState("Pulse", 1.6f, true, static (a, t) =>
         {
-            var g = a.GetComponent<CanvasGroup>();
-            if (g != null) g.Alpha = 0.65f + 0.35f * MathF.Cos(t / 1.6f * MathF.Tau);
+            var s = 1f + 0.025f * MathF.Cos(t / 1.6f * MathF.Tau);
+            a.Transform.LocalScale = new Vector3(s, s, 1f);
         });
         animator.DefaultState = "Pulse";
         return hint;
     }
 
+    private static void FitOneLine(Text text, float minSize)
+    {
+        text.Shadow = false;
+        text.Wrap = false;
+        text.BestFit = true;
+        text.MinFontSize = minSize;
+    }
+
     private static void BuildLevelName(SceneObject canvas)
     {
-        var side = UiKit.Rect(canvas, "sideLevelText", new Vector2(1, 1), new Vector2(-40, -36), new Vector2(640, 60), new Vector2(1, 1));
-        var sideText = UiKit.PlainLabel(side, "", 36, UiKit.Palette.Ink, TextAnchor.MiddleRight);
-        sideText.Outline = true;
+        // A plate that fits the level's name, so it reads over the sky.
+        var side = UiKit.Rect(canvas, "sideLevelText", new Vector2(1, 1), new Vector2(-40, -30), new Vector2(640, 60), new Vector2(1, 1));
+        UiKit.Panel(side, UiKit.Palette.Night, 26).RaycastTarget = false;
+        var sideText = UiKit.PlainLabel(side, "", 36, UiKit.Palette.Ink);
+        sideText.Shadow = false;
+        sideText.Wrap = false;
+        var fit = side.AddComponent<ContentSizeFitter>();
+        fit.PaddingX = 26;
 
         var banner = UiKit.Rect(canvas, "LevelText", new Vector2(0.5f, 0.5f), new Vector2(0, 230), new Vector2(1100, 150));
         UiKit.Panel(banner, UiKit.Palette.Panel, 36).RaycastTarget = false;

@@ -26,9 +26,10 @@ internal static class LevelsWindow
         var screen = panel.AddComponent<NewSelectLevelScreen>();
         screen.spritePerTrofy = new List<string>(MenuSprites.LevelTiles);
         screen.spriteSpecialPerTrofy = new List<string>(MenuSprites.SpecialTiles);
+        // Dark inks on the light tiles, by trophy code (gold, silver, bronze, none), for a ratio of 4.5:1 or more.
         screen.trofyColors = new List<Color>
         {
-            Color.White, Color.FromBytes(255, 250, 224), Color.FromBytes(246, 249, 255), Color.FromBytes(255, 238, 224), Color.White,
+            Color.White, Color.FromBytes(70, 40, 0), Color.FromBytes(26, 34, 58), Color.FromBytes(64, 28, 8), Color.FromBytes(18, 34, 78),
         };
         screen.percentCompletedTextColor = UiKit.Palette.Gold;
         screen.worldFrameSpriteComplete = "world_frame_complete";
@@ -99,8 +100,9 @@ internal static class LevelsWindow
             var number = UiKit.Rect(obj, "levelNumber", Centre, new Vector2(0, 6), new Vector2(Tile, Tile * 0.7f));
             var text = UiKit.PlainLabel(number, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 66, Color.White);
             text.Outline = true;
-            text.OutlineColor = Color.FromBytes(40, 30, 20, 200);
-            text.OutlineWidth = 3;
+            text.Shadow = false;
+            text.OutlineColor = Color.FromBytes(255, 250, 235, 110);
+            text.OutlineWidth = 2;
             var level = obj.AddComponent<NewLevelButton>();
             level.id = i;
             level.levelNumber = text;

@@ -137,6 +137,12 @@ public static class MenuScene
         var barImage = UiKit.Panel(bar, Color.White, 4);
         barImage.RaycastTarget = false;
 
+        // The lock's veil lies under the icon and the name, so a locked tab's name stays readable.
+        var lockPanel = UiKit.Fill(obj, "Lock");
+        UiKit.Panel(lockPanel, Color.FromBytes(14, 18, 34, 170), 26).RaycastTarget = false;
+        MenuKit.Picture(UiKit.Rect(lockPanel, "Padlock", new Vector2(1, 1), new Vector2(-16, -14), new Vector2(30, 35)), "padlock").RaycastTarget = false;
+        lockPanel.SetActive(false);
+
         var iconObj = UiKit.Rect(obj, "Icon", new Vector2(0, 0.5f), new Vector2(54, 6), new Vector2(56, 56));
         var iconImage = MenuKit.Picture(iconObj, icon);
         iconImage.RaycastTarget = false;
@@ -146,11 +152,6 @@ public static class MenuScene
         title.BestFit = true;
         title.MinFontSize = 24;
         titleObj.GetComponent<RectTransform>()!.Set(new Vector2(0, 0), new Vector2(1, 1), new Vector2(0, 0.5f), new Vector2(98, 3), new Vector2(-114, -30));
-
-        var lockPanel = UiKit.Fill(obj, "Lock");
-        UiKit.Panel(lockPanel, Color.FromBytes(14, 18, 34, 170), 26).RaycastTarget = false;
-        MenuKit.Picture(UiKit.Rect(lockPanel, "Padlock", new Vector2(1, 1), new Vector2(-16, -14), new Vector2(30, 35)), "padlock").RaycastTarget = false;
-        lockPanel.SetActive(false);
 
         var tab = obj.AddComponent<NewMenuButton>();
         tab.backgroundButton = barImage;

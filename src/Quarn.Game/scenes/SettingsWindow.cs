@@ -64,8 +64,9 @@ internal static class SettingsWindow
         var obj = button.Owner;
         var caption = UiKit.Rect(obj, "Caption", new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(250, 70), new Vector2(0, 0.5f));
         UiKit.Label(caption, "[SOUND]", 40, UiKit.Palette.Ink, TextAnchor.MiddleLeft).BestFit = true;
-        settings.buttonOn = Look(obj, "buttonOn", "speaker_on", "[ON]", UiKit.Palette.Confirm);
-        settings.buttonOff = Look(obj, "buttonOff", "speaker_off", "[OFF]", Color.FromBytes(200, 90, 90));
+        // Deep enough that the white state word reads on them.
+        settings.buttonOn = Look(obj, "buttonOn", "speaker_on", "[ON]", Color.FromBytes(36, 120, 60));
+        settings.buttonOff = Look(obj, "buttonOff", "speaker_off", "[OFF]", Color.FromBytes(160, 52, 60));
         return button;
     }
 

@@ -7,15 +7,19 @@ using Quarn.Game.Menus;
 
 namespace Quarn.Game.Scenes;
 
-/// <summary>The 3D stage behind the splash title: a meadow, its sky, and the player's quarn gliding in.</summary>
+/// <summary>
+/// The 3D stage behind the splash title and the loading screen: a meadow in a world's colours, its sky, and the
+/// player's quarn, gliding in on the splash and walking to and fro while a scene loads.
+/// </summary>
 public static class SplashStage
 {
     /// <summary>Builds the stage; the quarn dresses itself once the game state has loaded the player's choices.</summary>
-    public static void Build(Runtime r)
+    public static void Build(Runtime r, int world = 1, bool walking = false)
     {
-        var palette = WorldPalette.Of(1);
+        var palette = WorldPalette.Of(world);
         var camRig = r.CreateObject("CameraRig");
-        camRig.Transform.Position = new Vector3(0, 4.6f, 0);
+        // Walking, the quarn stands on the ground, so the view sits lower to show the meadow it walks on.
+        camRig.Transform.Position = new Vector3(0, walking ? 3.4f : 4.6f, 0);
         var camObj = r.CreateObject("Main Camera", camRig.Transform);
         var cam = camObj.AddComponent<Camera3D>();
         cam.FarClip = 200f;
@@ -36,8 +40,8 @@ public static class SplashStage
         Scenery.Build(stage, palette, -13f, 13f, 1f, 9.5f);
 
         var quarn = r.CreateObject("SplashQuarn", stage.Transform);
-        quarn.Transform.LocalPosition = new Vector3(4.6f, 2.4f, -1f);
+        quarn.Transform.LocalPosition = walking ? new Vector3(0f, 0f, -1f) : new Vector3(4.6f, 2.4f, -1f);
         quarn.Transform.LocalScale = new Vector3(1.8f);
-        quarn.AddComponent<SplashQuarn>();
+        quarn.AddComponent<SplashQuarn>().state = walking ? QuarnAnimations.Walking : QuarnAnimations.Flying;
     }
 }

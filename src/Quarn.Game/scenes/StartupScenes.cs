@@ -37,6 +37,9 @@ public static class StartupScenes
         InputManagerTemplate.Place(rt);
         SplashStage.Build(rt);
         var canvas = UiKit.Canvas(rt, "LogoCanvas");
+        // A card under the name and the tagline: they read on it over any sky and meadow.
+        var card = UiKit.Rect(canvas, "TitleCard", new Vector2(0.5f, 0.5f), new Vector2(-120, 112), new Vector2(1000, 350));
+        UiKit.Panel(card, UiKit.Palette.Night, 56).RaycastTarget = false;
         var title = UiKit.Rect(canvas, "Title", new Vector2(0.5f, 0.5f), new Vector2(-120, 170), new Vector2(1200, 240));
         UiKit.TitleInk(UiKit.PlainLabel(title, "QUARN", 200, UiKit.Palette.Gold), 6f);
         var tagline = UiKit.Rect(canvas, "Tagline", new Vector2(0.5f, 0.5f), new Vector2(-120, 20), new Vector2(1400, 80));
@@ -53,10 +56,21 @@ public static class StartupScenes
 
     private static void BuildLoading(Runtime rt)
     {
+        // The game's own look while a scene loads: the world about to be played, the quarn walking, and a tip.
+        var god = God._god;
+        SplashStage.Build(rt, god is { currentWorld: > 0 } ? god.currentWorld : 1, walking: true);
         var canvas = UiKit.Canvas(rt, "LoadingCanvas");
-        UiKit.Panel(UiKit.Fill(canvas, "Background"), UiKit.Palette.Night, 0);
-        var label = UiKit.Rect(canvas, "loadingText", new Vector2(1, 0), new Vector2(-80, 80), new Vector2(900, 80), new Vector2(1, 0));
-        var text = UiKit.PlainLabel(label, "", 44, UiKit.Palette.Ink, TextAnchor.MiddleRight);
+        var panel = UiKit.Rect(canvas, "TipPanel", new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(1500, 210), new Vector2(0.5f, 1));
+        UiKit.Panel(panel, UiKit.Palette.Night, 36).RaycastTarget = false;
+        var tipRect = UiKit.Rect(panel, "Tip", new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(1420, 130), new Vector2(0.5f, 1));
+        var tip = UiKit.PlainLabel(tipRect, "", 46, UiKit.Palette.Ink);
+        tip.Shadow = false;
+        tip.BestFit = true;
+        tip.MinFontSize = 30;
+        var label = UiKit.Rect(panel, "loadingText", new Vector2(1, 0), new Vector2(-40, 12), new Vector2(900, 56), new Vector2(1, 0));
+        var text = UiKit.PlainLabel(label, "", 36, UiKit.Palette.Gold, TextAnchor.MiddleRight);
+        text.Shadow = false;
+        rt.CreateObject("LoadingTip").AddComponent<LoadingTip>().tipText = tip;
         var manager = rt.CreateObject("LoadingSceneManager").AddComponent<LoadingSceneManager>();
         manager.loadingText = text;
     }

@@ -19,5 +19,6 @@ public static class GameStatics
         Menus.MenuScreensManager.Instance = null;
         Menus.NewInitialSceneManager._initialSceneManager = null;
         Menus.NewSelectLevelScreen._selectLevelScreen = null;
+        Menus.LoadingTip.ResetStatics();
     }
 }

@@ -29,13 +29,13 @@ public sealed partial class God
         var (body, error) = request.Result;
         if (error != null)
         {
-            Runtime.Log.Write("There was an error getting time : " + error);
+            Runtime.Log.Warning("There was an error getting time : " + error);
             gotTime = false;
             yield break;
         }
         if (!TryParseUnixSeconds(body!, out var seconds))
         {
-            Runtime.Log.Write("There was an error getting time : " + "the answer is not a number");
+            Runtime.Log.Warning("There was an error getting time : " + "the answer is not a number");
             gotTime = false;
             yield break;
         }

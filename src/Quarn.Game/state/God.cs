@@ -131,12 +131,17 @@ public sealed partial class God : Component
         var mapped = LanguageIndexOf(Runtime.Platform.SystemLanguage);
         if (mapped >= 0) currentLanguage = mapped;
         Load();
+        ApplyStoredSound();
     }
 
     protected override void OnStart()
     {
         if (!TryLoadLanguage()) ApplyLanguage(currentLanguage);
+        IsReady = true;
     }
+
+    /// <summary>The progress is loaded and the player's language applied: the splash may be skipped from now on.</summary>
+    public bool IsReady { get; private set; }
 
     private void TrimSkinTable()
     {

@@ -28,9 +28,10 @@ public static class PlayCommand
             Width = options.Window?.Width ?? 1280,
             Height = options.Window?.Height ?? 720,
         });
+        using var log = new LogSink(stderr, options.Verbose, dataDirectory);
         return host.Run(runtime =>
         {
-            runtime.Log.LineWritten += (text, _) => stdout.WriteLine(text);
+            log.Attach(runtime.Log);
             EngineScenes.Register(runtime);
             setup.RegisterScenes(runtime);
             if (options.Input.Count > 0) ScriptInWindow.Install(runtime, options.Input);

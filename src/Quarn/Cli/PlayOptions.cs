@@ -6,7 +6,7 @@ public sealed class PlayOptions
     private static readonly OptionSet Set = new OptionSet("play")
         .Value("--scene").Value("--data-dir").Flag("--fullscreen").Value("--exit-after").Value("--screenshot")
         .Flag("--uncapped").Flag("--frame-times").Flag("--audio-peak").Value("--input").Value("--window")
-        .Repeated("--set");
+        .Flag("--verbose").Repeated("--set");
 
     /// <summary>A scripted run in the window instead of the devices (demos, screenshots), or empty.</summary>
     public IReadOnlyList<InputEvent> Input { get; init; } = [];
@@ -22,6 +22,9 @@ public sealed class PlayOptions
 
     /// <summary>The data directory as given, or null for the per-user one (or <c>QUARN_DATA_DIR</c>).</summary>
     public string? DataDirectory { get; init; }
+
+    /// <summary>Every log line on standard error, not only warnings and errors (<c>--verbose</c>).</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>Whether the window starts full screen.</summary>
     public bool Fullscreen { get; init; }
@@ -62,6 +65,7 @@ public sealed class PlayOptions
             Scene = scene,
             DataDirectory = a.Value("--data-dir"),
             Fullscreen = a.Has("--fullscreen"),
+            Verbose = a.Has("--verbose"),
             ExitAfterSeconds = exitAfter,
             ScreenshotPath = screenshot,
             Uncapped = a.Has("--uncapped"),

@@ -7,9 +7,10 @@ public static class Usage
     public const string All = """
         Usage:
           quarn [play] [--scene NAME] [--data-dir DIR] [--fullscreen] [--exit-after S] [--screenshot FILE]
-                       [--window WxH] [--set PATH=VALUE]... [--input SCRIPT]
+                       [--window WxH] [--set PATH=VALUE]... [--input SCRIPT] [--verbose]
           quarn sim [--scene NAME | --level-file PATH.tmx [--world W] [--level L]] [--data-dir DIR] [--seed N]
                     [--set PATH=VALUE]... [--input SCRIPT] [--seconds S] [--until EVENT] [--trace] [--report]
+                    [--verbose]
           quarn save dump [--data-dir DIR | FILE]
           quarn lang get CODE TEXT [--lang-dir DIR]
           quarn lang check [--lang-dir DIR]
@@ -20,7 +21,7 @@ public static class Usage
     /// <summary>The play command.</summary>
     public const string Play = """
         Usage: quarn [play] [--scene NAME] [--data-dir DIR] [--fullscreen] [--exit-after S] [--screenshot FILE]
-                          [--window WxH] [--set PATH=VALUE]... [--input SCRIPT]
+                          [--window WxH] [--set PATH=VALUE]... [--input SCRIPT] [--verbose]
           --scene NAME       start in this scene instead of the first one
           --data-dir DIR     keep the settings file here (default: the per-user data directory, or QUARN_DATA_DIR)
           --fullscreen       start full screen (F11 or Alt+Enter toggles it)
@@ -29,6 +30,8 @@ public static class Usage
           --window WxH       open the window at this size in pixels (default 1280x720)
           --set PATH=VALUE   set a game-state field before the first scene (as sim's --set), e.g. timeAtack=true
           --input SCRIPT     play an input script (as sim's --input) in place of keyboard, mouse and pads
+          --verbose          every log line on standard error (default: warnings and errors only)
+        The whole log also goes to quarn.log in the data directory (kept under 256 KB, the one before in quarn.log.1).
         For measuring: --uncapped (no vsync or frame cap), --frame-times, --audio-peak (figures on standard error).
         """;
 
@@ -36,6 +39,7 @@ public static class Usage
     public const string Sim = """
         Usage: quarn sim [--scene NAME | --level-file PATH.tmx [--world W] [--level L]] [--data-dir DIR] [--seed N]
                          [--set PATH=VALUE]... [--input SCRIPT] [--seconds S] [--until EVENT] [--trace] [--report]
+                         [--verbose]
           --scene NAME          the scene to start (default: the game's first scene)
           --level-file PATH     play a Tiled map as world W (default 1), level L (default 0)
           --data-dir DIR        the data directory (default: a new empty one, removed afterwards)
@@ -48,7 +52,8 @@ public static class Usage
           --until EVENT         stop after the frame of the first trace event of that name (at most 600 s alone)
           --trace               one JSON line per event on standard output
           --report              a JSON object at the end
-        With --trace or --report, standard output carries only JSON and the log goes to standard error.
+          --verbose             every log line on standard error (default: warnings and errors only)
+        The log goes to standard error; with --trace or --report, standard output carries only JSON.
         Exit codes: 0 finished, 2 bad arguments or script, 1 a fault (an exception, or an error in the log).
         """;
 

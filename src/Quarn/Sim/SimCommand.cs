@@ -18,15 +18,14 @@ namespace Quarn;
 /// </remarks>
 public static class SimCommand
 {
-    /// <summary>Runs the sim; <paramref name="stdout"/> gets JSON only when tracing or reporting.</summary>
+    /// <summary>Runs the sim; <paramref name="stdout"/> gets JSON only (the trace, the report), the log goes to <paramref name="stderr"/>.</summary>
     public static int Run(SimOptions options, IGameSetup setup, TextWriter stdout, TextWriter stderr)
     {
-        var json = options.Trace || options.Report;
-        var logOut = json ? stderr : stdout;
         var temporary = options.DataDirectory == null;
         var host = new HeadlessHost(temporary ? null : Path.GetFullPath(options.DataDirectory!), options.Seed);
         var runtime = host.Runtime;
-        runtime.Log.LineWritten += (text, _) => logOut.WriteLine(text);
+        // Standard output is the trace's and the report's; the log never mixes into it. The sim writes no log file.
+        new LogSink(stderr, options.Verbose, directory: null).Attach(runtime.Log);
         try
         {
             // Input is always scripted in the sim, so a run without a script sees an idle keyboard and pointer;

@@ -13,7 +13,8 @@ public sealed class SimOptions
 
     private static readonly OptionSet Set = new OptionSet("sim")
         .Value("--scene").Value("--level-file").Value("--world").Value("--level").Value("--data-dir").Value("--seed")
-        .Repeated("--set").Value("--input").Value("--seconds").Value("--until").Flag("--trace").Flag("--report");
+        .Repeated("--set").Value("--input").Value("--seconds").Value("--until").Flag("--trace").Flag("--report")
+        .Flag("--verbose");
 
     /// <summary>The scene to start (<c>--scene</c>), or null.</summary>
     public string? Scene { get; private init; }
@@ -50,6 +51,9 @@ public sealed class SimOptions
 
     /// <summary>Whether to write the report.</summary>
     public bool Report { get; private init; }
+
+    /// <summary>Every log line on standard error, not only warnings and errors (<c>--verbose</c>).</summary>
+    public bool Verbose { get; private init; }
 
     /// <summary>Frames the run lasts at most.</summary>
     public int FrameLimit => InputScript.FrameOf(Seconds ?? UntilLimitSeconds);
@@ -94,6 +98,7 @@ public sealed class SimOptions
             Until = until,
             Trace = a.Has("--trace"),
             Report = a.Has("--report"),
+            Verbose = a.Has("--verbose"),
         };
     }
 

@@ -30,7 +30,7 @@ public class SimRunTests
     [Fact]
     public void The_trace_has_one_line_per_event_with_frame_time_and_fields_and_logs_move_to_standard_error()
     {
-        var (code, stdout, stderr) = CliRun.Run(new TestSetup(), "sim", "--scene", "Ticking", "--seconds", "0.5", "--trace");
+        var (code, stdout, stderr) = CliRun.Run(new TestSetup(), "sim", "--scene", "Ticking", "--seconds", "0.5", "--trace", "--verbose");
 
         Assert.Equal(0, code);
         var events = CliRun.Lines(stdout).Select(l => JsonDocument.Parse(l).RootElement).ToList();
@@ -47,14 +47,17 @@ public class SimRunTests
         Assert.Equal(["frame", "t", "event", "n", "pos"], tick.EnumerateObject().Select(p => p.Name));
     }
 
-    [Fact]
-    public void Without_json_output_the_log_goes_to_standard_output()
+    [Theory]
+    [InlineData(false, "")]
+    [InlineData(true, "Ticking at 10 ünï\n")]
+    public void Without_json_output_the_log_still_stays_off_standard_output_and_info_needs_verbose(bool verbose, string expectedErr)
     {
-        var (code, stdout, stderr) = CliRun.Run(new TestSetup(), "sim", "--scene", "Ticking", "--seconds", "0.5");
+        string[] args = ["sim", "--scene", "Ticking", "--seconds", "0.5"];
+        var (code, stdout, stderr) = CliRun.Run(new TestSetup(), verbose ? [.. args, "--verbose"] : args);
 
         Assert.Equal(0, code);
-        Assert.Equal("Ticking at 10 ünï\n", stdout);
-        Assert.Equal("", stderr);
+        Assert.Equal("", stdout);
+        Assert.Equal(expectedErr, stderr);
     }
 
     [Fact]

@@ -149,13 +149,14 @@ public static class MenuSprites
 
     private static void Tile(Paint p, int code, bool special)
     {
+        // Open tiles are light enough for the level's number in dark ink (the level list's number colours).
         Color face = code switch
         {
             0 => Color.FromBytes(70, 78, 104),
             1 => Color.FromBytes(236, 160, 30),
-            2 => Color.FromBytes(120, 142, 176),
-            3 => Color.FromBytes(176, 98, 58),
-            _ => special ? Color.FromBytes(124, 84, 200) : Color.FromBytes(64, 132, 224),
+            2 => Color.FromBytes(150, 170, 200),
+            3 => Color.FromBytes(214, 140, 96),
+            _ => special ? Color.FromBytes(176, 146, 236) : Color.FromBytes(110, 170, 240),
         };
         if (special && code is 1 or 2 or 3) face = Color.Lerp(face, Color.FromBytes(124, 84, 200), 0.35f);
         p.Round(0.02f, 0.06f, 0.98f, 0.98f, 0.2f, Shade);
