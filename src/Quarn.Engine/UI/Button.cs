@@ -53,8 +53,21 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         return true;
     }
 
-    /// <summary>Makes this the interface's selected button (controller navigation).</summary>
-    public void Select() => UISystem.Install(Runtime).Selected = this;
+    /// <summary>
+    /// Makes this the selected button (controller navigation): of the focus screen it is in, which puts the focus
+    /// frame on it, or of the interface when it is in none.
+    /// </summary>
+    public void Select()
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var layer = t.Owner.GetComponent<FocusLayer>();
+            if (layer == null) continue;
+            layer.Select(this);
+            return;
+        }
+        UISystem.Install(Runtime).Selected = this;
+    }
 
     /// <inheritdoc />
     public void OnPointerDown(PointerEventData eventData) => _pointerDown = true;

@@ -1,0 +1,75 @@
+using Quarn.Engine.Input;
+
+namespace Quarn.Engine.UI;
+
+/// <summary>
+/// The enabled <see cref="FocusLayer"/>s in the order they came up; the last is on top and alone answers the keys.
+/// It is the input system's gate: each frame, before the subscriptions, it gives the top screen its back press,
+/// its moves and its confirm, and claims them (every press, when the screen is modal).
+/// </summary>
+internal sealed class FocusStack : IInputGate
+{
+    private static readonly InputAction[] Directions = { InputAction.Up, InputAction.Down, InputAction.Left, InputAction.Right };
+
+    private readonly List<FocusLayer> _layers = new();
+
+    /// <summary>The screen on top, or null.</summary>
+    public FocusLayer? Top => _layers.Count == 0 ? null : _layers[^1];
+
+    public int Count => _layers.Count;
+
+    public void Push(FocusLayer layer)
+    {
+        _layers.Remove(layer);
+        _layers.Add(layer);
+    }
+
+    public void Remove(FocusLayer layer)
+    {
+        var wasTop = Top == layer;
+        if (!_layers.Remove(layer) || !wasTop) return;
+        // The screen beneath takes the keys again, with the selection it had.
+        var top = Top;
+        if (top != null && top.IsAlive) top.Select(top.Selected);
+    }
+
+    public void Clear() => _layers.Clear();
+
+    public void Route(InputSystem input)
+    {
+        var top = Top;
+        if (top == null || !top.IsAlive || !top.IsActiveAndEnabled) return;
+        var player = input.GetPlayer(0);
+        if (top.Modal) player.ClaimAll();
+
+        // Back first, alone: it usually closes the screen, and the rest of the frame's keys must not act on the one beneath.
+        if (input.ConsumeBack())
+        {
+            top.Back();
+            return;
+        }
+        for (var i = 0; i < Directions.Length; i++)
+        {
+            var d = Directions[i];
+            if (!player.GetButtonDown(d)) continue;
+            player.Claim(d);
+            if (Top != top) return;
+            top.Move(d);
+        }
+        if (player.GetButtonDown(InputAction.A) && Top == top)
+        {
+            player.Claim(InputAction.A);
+            top.Submit();
+        }
+        if (!top.Modal || top.OnAction == null) return;
+        for (var i = 0; i < InputActions.Count; i++)
+        {
+            var a = (InputAction)i;
+            if (a == InputAction.A || a == InputAction.B || a == InputAction.Minus || IsDirection(a)) continue;
+            if (player.GetButtonDown(a) && Top == top) top.OnAction(a);
+        }
+    }
+
+    private static bool IsDirection(InputAction a) =>
+        a == InputAction.Up || a == InputAction.Down || a == InputAction.Left || a == InputAction.Right;
+}
