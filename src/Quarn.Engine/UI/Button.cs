@@ -15,6 +15,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>Listeners called on a click.</summary>
     public UIEvent OnClick { get; } = new();
 
+    /// <summary>Listeners called when a pointer clicks the button while it is not interactable (a locked level says why).</summary>
+    public UIEvent OnRefused { get; } = new();
+
     /// <summary>Whether the button responds; a disabled button shows <see cref="DisabledColor"/>.</summary>
     public bool Interactable { get; set; } = true;
 
@@ -76,7 +79,11 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public void OnPointerUp(PointerEventData eventData) => _pointerDown = false;
 
     /// <inheritdoc />
-    public void OnPointerClick(PointerEventData eventData) => Press();
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (Press() || !IsActiveAndEnabled) return;
+        OnRefused.Invoke(_onError ??= ReportListenerError);
+    }
 
     /// <inheritdoc />
     public void OnPointerEnter(PointerEventData eventData) => _pointerInside = true;

@@ -73,7 +73,12 @@ public sealed class FocusLayer : Component
     /// <summary>Moves the selection as a direction key does; false when nothing moved.</summary>
     public bool Move(InputAction direction)
     {
-        if (Navigate != null && Navigate(direction)) return true;
+        var before = _selected;
+        if (Navigate != null && Navigate(direction))
+        {
+            if (_selected != before) OnMoved.Invoke(_onError ??= ReportError);
+            return true;
+        }
         var from = IsLive(_selected) ? _selected : null;
         var next = from == null ? FirstLive() : FocusNavigation.Nearest(this, from, direction);
         if (next == null || next == from) return false;

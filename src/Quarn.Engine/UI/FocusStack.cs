@@ -13,8 +13,16 @@ internal sealed class FocusStack : IInputGate
 
     private readonly List<FocusLayer> _layers = new();
 
-    /// <summary>The screen on top, or null.</summary>
-    public FocusLayer? Top => _layers.Count == 0 ? null : _layers[^1];
+    /// <summary>The screen on top, or null; a screen that was hidden without being told is passed over.</summary>
+    public FocusLayer? Top
+    {
+        get
+        {
+            for (var i = _layers.Count - 1; i >= 0; i--)
+                if (_layers[i].IsAlive && _layers[i].IsActiveAndEnabled) return _layers[i];
+            return null;
+        }
+    }
 
     public int Count => _layers.Count;
 
@@ -38,7 +46,7 @@ internal sealed class FocusStack : IInputGate
     public void Route(InputSystem input)
     {
         var top = Top;
-        if (top == null || !top.IsAlive || !top.IsActiveAndEnabled) return;
+        if (top == null) return;
         var player = input.GetPlayer(0);
         if (top.Modal) player.ClaimAll();
 

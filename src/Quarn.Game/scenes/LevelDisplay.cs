@@ -77,7 +77,7 @@ public static class LevelDisplay
 
     private static void BuildLevelName(SceneObject canvas)
     {
-        var side = UiKit.Rect(canvas, "sideLevelText", new Vector2(1, 1), new Vector2(-40, -36), new Vector2(640, 60), new Vector2(1, 1));
+        var side = UiKit.Rect(canvas, "sideLevelText", new Vector2(1, 1), new Vector2(-40 - PauseButton.Size - 28, -36), new Vector2(640, 60), new Vector2(1, 1));
         var sideText = UiKit.PlainLabel(side, "", 36, UiKit.Palette.Ink, TextAnchor.MiddleRight);
         sideText.Outline = true;
 
