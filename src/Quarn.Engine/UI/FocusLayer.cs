@@ -104,7 +104,9 @@ public sealed class FocusLayer : Component
     protected internal override void OnEnable()
     {
         UISystem.Install(Runtime).Focus.Push(this);
-        Select(IsLive(FirstSelected) ? FirstSelected : IsLive(_selected) ? _selected : FirstLive());
+        // The buttons come up in the same activation, after this screen: a chosen button is kept as it is, and whether
+        // it can be pressed is asked on the press.
+        Select(Exists(FirstSelected) ? FirstSelected : Exists(_selected) ? _selected : FirstLive());
     }
 
     /// <inheritdoc />
@@ -115,6 +117,8 @@ public sealed class FocusLayer : Component
         if (ui.Selected != null && ui.Selected == _selected) ui.Selected = null;
         ui.Focus.Remove(this);
     }
+
+    private static bool Exists(Button? b) => b != null && b.IsAlive;
 
     internal static bool IsLive(Button? b) => b != null && b.IsAlive && b.IsActiveAndEnabled && b.IsInteractable();
 

@@ -34,7 +34,8 @@ internal sealed class FocusStack : IInputGate
 
     public void Remove(FocusLayer layer)
     {
-        var wasTop = Top == layer;
+        // The screen is already disabled here, so it is compared with the last entry rather than with Top.
+        var wasTop = _layers.Count > 0 && _layers[^1] == layer;
         if (!_layers.Remove(layer) || !wasTop) return;
         // The screen beneath takes the keys again, with the selection it had.
         var top = Top;

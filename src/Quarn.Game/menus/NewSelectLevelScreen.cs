@@ -3,6 +3,7 @@ using System.Numerics;
 using Quarn.Engine.Core;
 using Quarn.Engine.Input;
 using Quarn.Engine.UI;
+using Quarn.Game.Level;
 using Quarn.Game.Services;
 using Quarn.Game.State;
 
@@ -61,27 +62,29 @@ public sealed class NewSelectLevelScreen : Component
     /// <summary>True while the buttons are being revealed; moves wait meanwhile.</summary>
     public bool openingScreen;
 
-    private MenuMoveHandlers? _moves;
+    /// <summary>The note that trophies are won in time attack, shown in open worlds; may be absent.</summary>
+    public SceneObject? timeAttackNote;
+
+    private FocusLayer? _layer;
     private Action<Controller>? _changed;
     private Func<int, bool>? _clickable;
+    private Func<LevelData, bool>? _playable;
     private InputSystem? _input;
     private RoutineHandle _reveal;
+    private bool _hadJoystick;
 
     protected override void OnCreate()
     {
         _selectLevelScreen = this;
-        _moves = new MenuMoveHandlers(PressUp, PressDown, PressLeft, PressRight, PressA);
         _changed = ControllerChanged;
         _clickable = i => i >= 0 && i < buttons.Count && buttons[i].IsClickable;
+        _playable = level => LevelUnlock.IsPlayable(Runtime, level);
     }
 
     protected override void OnDestroy()
     {
         if (_selectLevelScreen == this) _selectLevelScreen = null;
     }
-
-    // The desktop keyboard drives the grid as a pad does: arrows and Enter are bound to the same actions.
-    private static bool KeysDrive => InputManager.HasJoystick || InputManager.IsPC;
 
     protected override void OnStart()
     {
@@ -96,17 +99,18 @@ public sealed class NewSelectLevelScreen : Component
 
     protected override void OnEnable()
     {
-        frameObj?.SetActive(false);
+        // The keys come through the window's focus screen; the grid keeps its own moves.
+        if (_layer == null)
+        {
+            _layer = GetComponent<FocusLayer>();
+            if (_layer != null) _layer.Navigate = Navigate;
+        }
         _input = InputSystem.Install(Runtime);
         _input.ControllerConnected += _changed;
         _input.ControllerDisconnected += _changed;
         _input.ControllerPreDisconnect += _changed;
-        if (KeysDrive)
-        {
-            openingScreen = true;
-            Register(true);
-        }
-        if (God._god.currentWorld == 0) PressChangeWorld(true);
+        _hadJoystick = InputManager.HasJoystick;
+        if (God._god.currentWorld < FirstWorld) PressChangeWorld(true);
         else
         {
             SetArrows();
@@ -116,43 +120,42 @@ public sealed class NewSelectLevelScreen : Component
 
     protected override void OnDisable()
     {
-        if (_input != null)
-        {
-            _input.ControllerConnected -= _changed;
-            _input.ControllerDisconnected -= _changed;
-            _input.ControllerPreDisconnect -= _changed;
-        }
-        Register(false);
+        if (_input == null) return;
+        _input.ControllerConnected -= _changed;
+        _input.ControllerDisconnected -= _changed;
+        _input.ControllerPreDisconnect -= _changed;
     }
 
-    /// <summary>A controller came, went or is about to go.</summary>
+    /// <summary>
+    /// A controller came, went or is about to go. The screen subscribes nothing of its own (its keys come through its
+    /// focus screen), so a repeated event cannot make one press act twice; it refreshes only when a pad has come or gone.
+    /// </summary>
     public void ControllerChanged(Controller controller)
     {
-        if (InputManager.HasJoystick)
+        var has = InputManager.HasJoystick;
+        if (has == _hadJoystick) return;
+        _hadJoystick = has;
+        if (!has) return;
+        if (God._god.currentWorld < FirstWorld) PressChangeWorld(true);
+        else
         {
-            Register(true);
-            if (God._god.currentWorld == 0) PressChangeWorld(true);
-            else
-            {
-                SetArrows();
-                SetScreen();
-            }
-        }
-        else if (!InputManager.IsPC)
-        {
-            frameObj?.SetActive(false);
-            Register(false);
+            SetArrows();
+            SetScreen();
         }
     }
 
-    private void Register(bool on) => _moves?.Set(_input, on);
+    // World 0 holds the challenge levels, which this screen does not show.
+    private const int FirstWorld = 1;
 
     /// <summary>The arrows' click: the next (right) or previous world.</summary>
     public void PressChangeWorld(bool isRight)
     {
         var god = God._god;
-        var next = god.currentWorld + (isRight ? 1 : -1);
-        if (next < 0 || next >= god._wordsData.Length) return;
+        var last = god._wordsData.Length - 1;
+        if (last < FirstWorld) return;
+        // Only to worlds that exist: past either end the screen stays (the arrows are hidden there too).
+        var next = Math.Clamp(god.currentWorld + (isRight ? 1 : -1), FirstWorld, last);
+        if (next == god.currentWorld) return;
         god.currentWorld = next;
         SetArrows();
         SetScreen();
@@ -177,7 +180,7 @@ public sealed class NewSelectLevelScreen : Component
     {
         var god = God._god;
         currentSelectedLevel = 0;
-        frameObj?.SetActive(false);
+        _layer?.Select(null);
         // A world index beyond the table (an old save, a --set) shows the last world rather than failing.
         if (god.currentWorld >= god._wordsData.Length) god.currentWorld = god._wordsData.Length - 1;
         var total = TotalTrofys;
@@ -194,6 +197,7 @@ public sealed class NewSelectLevelScreen : Component
             lockGroup.Owner.SetActive(!world.unlocked);
             lockGroup.Alpha = 1f;
         }
+        timeAttackNote?.SetActive(world.unlocked);
         if (padlock != null) padlock.Transform.LocalScale = Vector3.One;
         if (worldFrame != null) worldFrame.Sprite = WorldProgress.AllGold(world) ? worldFrameSpriteComplete : worldFrameSpriteUncomplete;
         if (totalTrofy != null) totalTrofy.Value = total.ToString(CultureInfo.InvariantCulture) + "/" + WorldProgress.MaxTrophies.ToString(CultureInfo.InvariantCulture);
@@ -202,8 +206,8 @@ public sealed class NewSelectLevelScreen : Component
         {
             if (percentCompleted != null)
             {
-                percentCompleted.Value = LocalizationManager.Localize("[trofy_to_unlock_world]")
-                    .Replace("XX", (8 * (god.currentWorld - 1)).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+                // The cost the unlock is tested against, not a figure worked out from the world's place.
+                percentCompleted.Value = WorldProgress.LockText(world);
                 percentCompleted.Color = Color.White;
             }
             if (total >= world.unlockCost)
@@ -214,8 +218,28 @@ public sealed class NewSelectLevelScreen : Component
         }
         if (subtittle != null) subtittle.Value = LocalizationManager.Localize("[WORLD_" + god.currentWorld.ToString(CultureInfo.InvariantCulture) + "_SUB]");
         SoundManager._soundManager?.ButtonOk();
+        SetButtonsNow(world);
         StopRoutine(_reveal);
         _reveal = StartRoutine(RevealButtons(), nameof(RevealButtons));
+    }
+
+    // Every tile takes its state at once and the frame lands on the last open level, so the keys act from the first
+    // drawn frame; the reveal that follows only grows the tiles in.
+    private void SetButtonsNow(WorldData world)
+    {
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var b = buttons[i];
+            if (i >= world.levelsData.Length)
+            {
+                b.Owner.SetActive(false);
+                continue;
+            }
+            if (world.unlocked) WorldProgress.UnlockInSequence(world, i, _playable);
+            b.SetButtons();
+        }
+        openingScreen = false;
+        PressLeft();
     }
 
     private void ShowCompletion(WorldData world)
@@ -243,59 +267,57 @@ public sealed class NewSelectLevelScreen : Component
             if (padlock != null) padlock.Transform.LocalScale = new Vector3(s, s, s);
             yield return Wait.NextFrame;
         }
+        // Open now: the overlay goes, and the note on trophies comes.
+        lockGroup?.Owner.SetActive(false);
+        timeAttackNote?.SetActive(true);
     }
 
     private IEnumerator<Wait> RevealButtons()
     {
-        var god = God._god;
-        var world = god._wordsData[god.currentWorld];
-        for (var i = 0; i < buttons.Count; i++) buttons[i].Owner.SetActive(false);
+        openingScreen = true;
+        for (var i = 0; i < buttons.Count; i++) buttons[i].Transform.LocalScale = Hidden;
         for (var i = 0; i < objectsToReEnableOnChange.Count; i++) objectsToReEnableOnChange[i].SetActive(false);
         yield return Wait.NextFrame;
         for (var i = 0; i < objectsToReEnableOnChange.Count; i++) objectsToReEnableOnChange[i].SetActive(true);
         for (var i = 0; i < buttons.Count; i++)
         {
-            var b = buttons[i];
-            if (i >= world.levelsData.Length)
-            {
-                b.Owner.SetActive(false);
-                continue;
-            }
-            if (world.unlocked) WorldProgress.UnlockInSequence(world, i);
-            b.Owner.SetActive(false);
             yield return Wait.NextFrame;
-            b.SetButtons();
+            buttons[i].Transform.LocalScale = Vector3.One;
             yield return Wait.Seconds(0.01f);
         }
-        // The desktop build lands the frame too, so the keyboard player sees where the arrows start from.
-        if (InputManager.HasJoystick || InputManager.IsSwitch || InputManager.IsPC)
-        {
-            openingScreen = false;
-            PressLeft();
-        }
+        openingScreen = false;
     }
 
-    private bool Blocked => openingScreen || MenuScreensManager.Instance?.IsPopupOpen == true;
+    // A tile still to be revealed is drawn at no size (it is live all the same: the keys may already choose it).
+    private static readonly Vector3 Hidden = new(0.001f, 0.001f, 1f);
+
+    private bool Navigate(InputAction direction)
+    {
+        switch (direction)
+        {
+            case InputAction.Up: PressUp(); break;
+            case InputAction.Down: PressDown(); break;
+            case InputAction.Left: PressLeft(); break;
+            case InputAction.Right: PressRight(); break;
+            default: return false;
+        }
+        return true;
+    }
 
     private void Select(int i)
     {
         if (!_clickable!(i))
         {
-            frameObj?.SetActive(false);
+            _layer?.Select(null);
             return;
         }
         currentSelectedLevel = i;
-        if (frameObj == null) return;
-        var frame = frameObj.GetComponent<RectTransform>();
-        var target = buttons[i].GetComponent<RectTransform>();
-        frameObj.SetActive(true);
-        if (frame != null && target != null) frame.CanvasPosition = target.CanvasPosition;
+        _layer?.Select(buttons[i].button);
     }
 
     /// <summary>"Left": to the nearest clickable level on the left, wrapping to the last.</summary>
     public void PressLeft()
     {
-        if (Blocked) return;
         Runtime.Log.Write("Press Left");
         Select(GridMoves.Left(ref currentSelectedLevel, buttons.Count, _clickable!));
     }
@@ -303,7 +325,6 @@ public sealed class NewSelectLevelScreen : Component
     /// <summary>"Right": one to the right, back to the first past the last clickable level.</summary>
     public void PressRight()
     {
-        if (Blocked) return;
         Runtime.Log.Write("Press Right");
         Select(GridMoves.Right(currentSelectedLevel, buttons.Count, _clickable!));
     }
@@ -311,14 +332,12 @@ public sealed class NewSelectLevelScreen : Component
     /// <summary>"Up": one row up.</summary>
     public void PressUp()
     {
-        if (Blocked) return;
         Select(GridMoves.Up(ref currentSelectedLevel, buttons.Count, _clickable!));
     }
 
     /// <summary>"Down": one row down.</summary>
     public void PressDown()
     {
-        if (Blocked) return;
         Runtime.Log.Write("Press Down");
         Select(GridMoves.Down(ref currentSelectedLevel, buttons.Count, _clickable!));
     }
@@ -326,7 +345,6 @@ public sealed class NewSelectLevelScreen : Component
     /// <summary>"A": plays the level under the frame.</summary>
     public void PressA()
     {
-        if (Blocked) return;
         if (_clickable!(currentSelectedLevel)) buttons[currentSelectedLevel].button?.Press();
     }
 }

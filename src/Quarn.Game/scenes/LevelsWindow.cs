@@ -36,6 +36,10 @@ internal static class LevelsWindow
 
         WorldColumn(panel, screen);
         Grid(panel, screen);
+        // The window's keys: the grid's own moves, confirm plays the chosen level, Back asks whether to quit.
+        var focus = MenuKit.Focus(panel, null, modal: false, back: MenuScene.WindowBack);
+        focus.FrameMargin = 13f;
+        screen.frameObj = focus.Frame!.Owner;
         panel.SetActive(false);
         return panel;
     }
@@ -101,18 +105,23 @@ internal static class LevelsWindow
             text.Outline = true;
             text.OutlineColor = Color.FromBytes(40, 30, 20, 200);
             text.OutlineWidth = 3;
+            var done = ScreenParts.Picture(obj, "finishedMark", new Vector2(1, 1), new Vector2(-22, -22), new Vector2(48, 48), PanelSprites.Check);
+            done.Owner.SetActive(false);
+            var soonObj = UiKit.Rect(obj, "comingSoon", Centre, Vector2.Zero, new Vector2(Tile - 16, Tile * 0.5f));
+            var soon = UiKit.Label(soonObj, "[COMING_SOON]", 28, UiKit.Palette.Ink);
+            soon.BestFit = true;
+            soon.MinFontSize = 16;
+            soonObj.SetActive(false);
+            obj.AddComponent<UiShake>();
             var level = obj.AddComponent<NewLevelButton>();
             level.id = i;
             level.levelNumber = text;
             level.background = background;
+            level.finishedMark = done.Owner;
+            level.comingSoon = soonObj;
             button.OnClick.AddListener(level.PlayThisLevel);
             screen.buttons.Add(level);
         }
-
-        var frame = UiKit.Rect(panel, "frameObj", Centre, new Vector2(gx, gy), new Vector2(Tile + 26, Tile + 26));
-        MenuKit.Picture(frame, "select_frame", keepAspect: false).RaycastTarget = false;
-        frame.SetActive(false);
-        screen.frameObj = frame;
 
         var lockObj = UiKit.Rect(panel, "lockGroup", Centre, new Vector2(gx, gy), new Vector2(5 * Step + 20, 3 * Step + 20));
         var group = lockObj.AddComponent<CanvasGroup>();
@@ -134,5 +143,12 @@ internal static class LevelsWindow
             image.RaycastTarget = false;
             screen.worldsDots.Add(dot);
         }
+
+        // Trophies come only from runs against the clock; a finished level shows its mark without one.
+        var note = UiKit.Rect(panel, "TimeAttackNote", Centre, new Vector2(gx, -300), new Vector2(860, 36));
+        var noteText = UiKit.Label(note, "[TROPHIES_IN_TIME_ATTACK]", 28, MenuKit.Muted);
+        noteText.BestFit = true;
+        noteText.MinFontSize = 18;
+        screen.timeAttackNote = note;
     }
 }
