@@ -14,6 +14,7 @@ namespace Quarn.Engine.UI;
 public sealed class FocusLayer : Component
 {
     private Button? _selected, _first;
+    private bool _covered;
     private Action<Exception, Action>? _onError;
 
     /// <summary>Whether the screen takes every press while it is on top (panels and popups); true unless told.</summary>
@@ -120,6 +121,14 @@ public sealed class FocusLayer : Component
 
     private static bool Exists(Button? b) => b != null && b.IsAlive;
 
+    /// <summary>Another screen came up over this one (its frame hides) or went away again (the frame comes back).</summary>
+    internal void SetCovered(bool covered)
+    {
+        if (_covered == covered) return;
+        _covered = covered;
+        PlaceFrame();
+    }
+
     internal static bool IsLive(Button? b) => b != null && b.IsAlive && b.IsActiveAndEnabled && b.IsInteractable();
 
     private Button? FirstLive() => FocusNavigation.First(this);
@@ -129,7 +138,7 @@ public sealed class FocusLayer : Component
         var frame = Frame;
         if (frame == null || !frame.IsAlive) return;
         var target = _selected;
-        if (target == null || !target.IsAlive)
+        if (target == null || !target.IsAlive || _covered)
         {
             frame.Owner.SetActive(false);
             return;

@@ -28,8 +28,12 @@ internal sealed class FocusStack : IInputGate
 
     public void Push(FocusLayer layer)
     {
+        var below = Top;
         _layers.Remove(layer);
         _layers.Add(layer);
+        layer.SetCovered(false);
+        // One focus shows at a time: the screen beneath keeps its selection but hides its frame.
+        if (below != null && below != layer) below.SetCovered(true);
     }
 
     public void Remove(FocusLayer layer)
@@ -39,7 +43,9 @@ internal sealed class FocusStack : IInputGate
         if (!_layers.Remove(layer) || !wasTop) return;
         // The screen beneath takes the keys again, with the selection it had.
         var top = Top;
-        if (top != null && top.IsAlive) top.Select(top.Selected);
+        if (top == null || !top.IsAlive) return;
+        top.SetCovered(false);
+        top.Select(top.Selected);
     }
 
     public void Clear() => _layers.Clear();

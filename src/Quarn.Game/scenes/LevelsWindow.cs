@@ -107,10 +107,14 @@ internal static class LevelsWindow
             text.OutlineWidth = 3;
             var done = ScreenParts.Picture(obj, "finishedMark", new Vector2(1, 1), new Vector2(-22, -22), new Vector2(48, 48), PanelSprites.Check);
             done.Owner.SetActive(false);
-            var soonObj = UiKit.Rect(obj, "comingSoon", Centre, Vector2.Zero, new Vector2(Tile - 16, Tile * 0.5f));
-            var soon = UiKit.Label(soonObj, "[COMING_SOON]", 28, UiKit.Palette.Ink);
+            // A level this build cannot play yet: a small band across the tile's foot, under its padlock.
+            var soonObj = UiKit.Rect(obj, "comingSoon", new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(Tile - 14, 36), new Vector2(0.5f, 0));
+            UiKit.Panel(soonObj, Color.FromBytes(16, 20, 40, 225), 18).RaycastTarget = false;
+            var soon = UiKit.Label(UiKit.Fill(soonObj, "Text", 3), "[COMING_SOON]", 22, UiKit.Palette.Ink);
+            soon.Shadow = false;
+            soon.Wrap = false;
             soon.BestFit = true;
-            soon.MinFontSize = 16;
+            soon.MinFontSize = 12;
             soonObj.SetActive(false);
             obj.AddComponent<UiShake>();
             var level = obj.AddComponent<NewLevelButton>();

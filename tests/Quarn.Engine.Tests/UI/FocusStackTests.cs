@@ -195,9 +195,12 @@ public class FocusStackTests
         Key(ui, Engine.Input.Key.Down);
         Assert.Equal("Menu.Top", menu.Layer.Selected!.Owner.Name);  // the menu beneath did not move
         Assert.Equal("Popup.Bottom", popup.Layer.Selected!.Owner.Name);
+        Assert.False(menu.Layer.Frame!.Owner.ActiveSelf);            // one focus frame shows: the popup's
+        Assert.True(popup.Layer.Frame!.Owner.ActiveSelf);
 
         popup.Layer.Owner.SetActive(false);
         Assert.Same(menu.Layer, ui.UI.FocusTop);
+        Assert.True(menu.Layer.Frame!.Owner.ActiveSelf);
         Assert.Same(menu.Layer.Selected, ui.UI.Selected);
         Key(ui, Engine.Input.Key.Down);
         Assert.Equal("Menu.Middle", menu.Layer.Selected!.Owner.Name);

@@ -87,7 +87,7 @@ public class LevelScreenFaultTests
         var tile = menu.Levels.buttons[5];
         Assert.False(tile.IsClickable);
         Assert.True(tile.comingSoon!.ActiveSelf);
-        Assert.Equal("Coming soon!", tile.comingSoon.GetComponent<Quarn.Engine.UI.Text>()!.Value);
+        Assert.Equal("Coming soon!", tile.comingSoon.Transform.Find("Text")!.Owner.GetComponent<Quarn.Engine.UI.Text>()!.Value);
         Assert.True(menu.Levels.buttons[4].IsClickable);
 
         // Right from the last shipped level goes round to the first, never onto the missing one.
