@@ -14,7 +14,7 @@ namespace Quarn.Game.Menus;
 /// switch worlds, the unlock of a world once enough trophies are earned, and a selection frame the arrow keys and a
 /// pad move over the grid.
 /// </summary>
-public sealed class NewSelectLevelScreen : Component
+public sealed partial class NewSelectLevelScreen : Component
 {
     /// <summary>The screen of the menu loaded last.</summary>
     public static NewSelectLevelScreen? _selectLevelScreen;
@@ -248,103 +248,5 @@ public sealed class NewSelectLevelScreen : Component
         var shown = WorldProgress.ShownPercent(world, out var complete);
         percentCompleted.Value = shown.ToString(CultureInfo.InvariantCulture) + "% " + LocalizationManager.Localize("[COMPLETED]");
         percentCompleted.Color = complete ? percentCompletedTextColor : Color.White;
-    }
-
-    private IEnumerator<Wait> UnlockWorld()
-    {
-        var god = God._god;
-        god._wordsData[god.currentWorld].unlocked = true;
-        SteamController.Instance?.UnlockMapAchievement(god.currentWorld);
-        god.SaveGame();
-        SoundManager._soundManager?.PlayUnlockLevel();
-        yield return Wait.NextFrame;
-        var t = 0f;
-        while (t < 1f)
-        {
-            t = Math.Clamp(t + Time.DeltaTime * 0.75f, 0f, 1f);
-            if (lockGroup != null) lockGroup.Alpha = 1f - t;
-            var s = (t + 1f) * 1.5f;
-            if (padlock != null) padlock.Transform.LocalScale = new Vector3(s, s, s);
-            yield return Wait.NextFrame;
-        }
-        // Open now: the overlay goes, and the note on trophies comes.
-        lockGroup?.Owner.SetActive(false);
-        timeAttackNote?.SetActive(true);
-    }
-
-    private IEnumerator<Wait> RevealButtons()
-    {
-        openingScreen = true;
-        for (var i = 0; i < buttons.Count; i++) buttons[i].Transform.LocalScale = Hidden;
-        for (var i = 0; i < objectsToReEnableOnChange.Count; i++) objectsToReEnableOnChange[i].SetActive(false);
-        yield return Wait.NextFrame;
-        for (var i = 0; i < objectsToReEnableOnChange.Count; i++) objectsToReEnableOnChange[i].SetActive(true);
-        for (var i = 0; i < buttons.Count; i++)
-        {
-            yield return Wait.NextFrame;
-            buttons[i].Transform.LocalScale = Vector3.One;
-            yield return Wait.Seconds(0.01f);
-        }
-        openingScreen = false;
-    }
-
-    // A tile still to be revealed is drawn at no size (it is live all the same: the keys may already choose it).
-    private static readonly Vector3 Hidden = new(0.001f, 0.001f, 1f);
-
-    private bool Navigate(InputAction direction)
-    {
-        switch (direction)
-        {
-            case InputAction.Up: PressUp(); break;
-            case InputAction.Down: PressDown(); break;
-            case InputAction.Left: PressLeft(); break;
-            case InputAction.Right: PressRight(); break;
-            default: return false;
-        }
-        return true;
-    }
-
-    private void Select(int i)
-    {
-        if (!_clickable!(i))
-        {
-            _layer?.Select(null);
-            return;
-        }
-        currentSelectedLevel = i;
-        _layer?.Select(buttons[i].button);
-    }
-
-    /// <summary>"Left": to the nearest clickable level on the left, wrapping to the last.</summary>
-    public void PressLeft()
-    {
-        Runtime.Log.Write("Press Left");
-        Select(GridMoves.Left(ref currentSelectedLevel, buttons.Count, _clickable!));
-    }
-
-    /// <summary>"Right": one to the right, back to the first past the last clickable level.</summary>
-    public void PressRight()
-    {
-        Runtime.Log.Write("Press Right");
-        Select(GridMoves.Right(currentSelectedLevel, buttons.Count, _clickable!));
-    }
-
-    /// <summary>"Up": one row up.</summary>
-    public void PressUp()
-    {
-        Select(GridMoves.Up(ref currentSelectedLevel, buttons.Count, _clickable!));
-    }
-
-    /// <summary>"Down": one row down.</summary>
-    public void PressDown()
-    {
-        Runtime.Log.Write("Press Down");
-        Select(GridMoves.Down(ref currentSelectedLevel, buttons.Count, _clickable!));
-    }
-
-    /// <summary>"A": plays the level under the frame.</summary>
-    public void PressA()
-    {
-        if (_clickable!(currentSelectedLevel)) buttons[currentSelectedLevel].button?.Press();
     }
 }
