@@ -94,13 +94,6 @@ public sealed class FocusLayer : Component
     /// <summary>Delivers Back to the screen as the back key does.</summary>
     public void Back() => OnBack.Invoke(_onError ??= ReportError);
 
-    /// <summary>Puts the frame back on the selection (after the selected button was shown again or moved).</summary>
-    public void Refresh()
-    {
-        if (!IsLive(_selected) && IsLive(FirstSelected)) _selected = FirstSelected;
-        Select(_selected);
-    }
-
     /// <inheritdoc />
     protected internal override void OnEnable()
     {

@@ -24,8 +24,6 @@ internal sealed class FocusStack : IInputGate
         }
     }
 
-    public int Count => _layers.Count;
-
     public void Push(FocusLayer layer)
     {
         var below = Top;

@@ -37,7 +37,9 @@ public class PanelKeysTests
     {
         using var level = new LevelFixture(Floor);
         level.StartRun();
+        var jumps = level.Count("jump");
         OpenPause(level, how);
+        Assert.Equal(jumps, level.Count("jump")); // the corner button takes its click from the touch panel beneath
         Assert.True(PauseScreen._pauseScreen!.Owner.ActiveSelf);
         Assert.Equal(0f, level.Runtime.Clock.TimeScale);
         Assert.Equal("UnPause", Devices.Focused(level.Runtime));
