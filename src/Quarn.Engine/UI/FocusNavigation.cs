@@ -13,6 +13,7 @@ internal static class FocusNavigation
     // A button off to the side counts this much more than one straight ahead, so a column keeps to its column.
     private const float SideWeight = 2f;
 
+    // How far off to the side a button may lie, per unit ahead, and still count as lying that way.
     private const float ConeWidth = 2f;
 
     [ThreadStatic] private static List<Button>? _scratch;
@@ -47,7 +48,6 @@ internal static class FocusNavigation
             var d = Centre(b) - origin;
             var along = Vector2.Dot(d, dir);
             var side = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
-            // Only what lies that way, in a cone about two sides wide per step ahead.
             if (along <= 1f || side > along * ConeWidth) continue;
             var score = along + SideWeight * side;
             if (score < bestScore)
