@@ -17,6 +17,7 @@ public sealed class InputPlayer
     private readonly bool[] _wasDown = new bool[InputActions.Count];
     private readonly ControllerType[] _byType = new ControllerType[InputActions.Count];
     private readonly int[] _byId = new int[InputActions.Count];
+    private readonly bool[] _claimed = new bool[InputActions.Count];
 
     internal InputPlayer(Runtime runtime, int id, InputMap map, int padSlots)
     {
@@ -52,6 +53,24 @@ public sealed class InputPlayer
 
     /// <summary>Whether the action went up this frame.</summary>
     public bool GetButtonUp(InputAction action) => !_down[(int)action] && _wasDown[(int)action];
+
+    /// <summary>
+    /// Whether the action went down this frame and no screen of the focus stack took it. Play polls this, so a press
+    /// that a panel used (or that a modal panel holds) never also acts on the game beneath.
+    /// </summary>
+    public bool GetButtonDownUnclaimed(InputAction action) => GetButtonDown(action) && !_claimed[(int)action];
+
+    /// <summary>Whether a screen took this frame's press of the action.</summary>
+    public bool IsClaimed(InputAction action) => _claimed[(int)action];
+
+    /// <summary>
+    /// Takes this frame's press of the action: its just-pressed subscribers are not called this frame. Releases are
+    /// always delivered, so nothing held before a panel opened stays held.
+    /// </summary>
+    public void Claim(InputAction action) => _claimed[(int)action] = true;
+
+    /// <summary>Takes every press of this frame (a modal panel is on top).</summary>
+    public void ClaimAll() => Array.Fill(_claimed, true);
 
     /// <summary>Whether the named action is held now.</summary>
     public bool GetButton(string action) => GetButton(InputActions.Parse(action));
@@ -130,6 +149,7 @@ public sealed class InputPlayer
     {
         Array.Copy(_down, _wasDown, _down.Length);
         Array.Clear(_down);
+        Array.Clear(_claimed);
     }
 
     internal void Press(InputAction action, ControllerType type, int id)
@@ -147,6 +167,7 @@ public sealed class InputPlayer
         {
             if (_down[i] == _wasDown[i]) continue;
             var kind = _down[i] ? ActionEventKind.JustPressed : ActionEventKind.JustReleased;
+            if (kind == ActionEventKind.JustPressed && _claimed[i]) continue;
             var e = new ActionEvent(Id, (InputAction)i, kind, _byType[i], _byId[i]);
             _subscriptions.Deliver(e, _runtime);
         }

@@ -19,6 +19,7 @@ public sealed class InputSystem : EngineSystem
     private bool _pointerDown, _pointerBefore;
     private Vector2 _pointer, _pointerLast;
     private bool _firstFrame = true;
+    private bool _backPressed, _backTaken;
 
     /// <summary>Makes the system over a source (an idle script when null) and a map (the game's default when null).</summary>
     public InputSystem(Runtime runtime, IInputSource? source = null, InputMap? map = null) : base(runtime)
@@ -71,6 +72,28 @@ public sealed class InputSystem : EngineSystem
     {
         if (id != 0) throw new ArgumentOutOfRangeException(nameof(id), id, "There is one input player, id 0.");
         return _player;
+    }
+
+    /// <summary>Sees each frame's presses before the subscriptions (the interface's focus stack), or null.</summary>
+    public IInputGate? Gate { get; set; }
+
+    /// <summary>
+    /// Whether the back key went down this frame and nobody has taken it yet. Back is Escape, the action "B" and the
+    /// action "Minus" (a pad's Back button): one press however many of them went down together.
+    /// </summary>
+    public bool BackPressed => _backPressed && !_backTaken;
+
+    /// <summary>
+    /// Takes this frame's back press: true once, for the first caller. The focus stack asks first, for its top screen;
+    /// play asks after it (to pause), so one press never closes a panel and opens another.
+    /// </summary>
+    public bool ConsumeBack()
+    {
+        if (!_backPressed || _backTaken) return false;
+        _backTaken = true;
+        _player.Claim(InputAction.B);
+        _player.Claim(InputAction.Minus);
+        return true;
     }
 
     /// <summary>Whether any gamepad is connected.</summary>
@@ -130,6 +153,13 @@ public sealed class InputSystem : EngineSystem
         // A pad's back (view) button is the back key, so a player with only a controller can pause and go back.
         if (PadBackDown(src)) _keys[(int)Key.Escape] = true;
         ReadActions(src);
+        _backPressed = WasPressed(Key.Escape) || _player.GetButtonDown(InputAction.B) || _player.GetButtonDown(InputAction.Minus);
+        _backTaken = false;
+        if (Gate != null)
+        {
+            try { Gate.Route(this); }
+            catch (Exception e) { Runtime.ReportException(e, null, "input gate"); }
+        }
         _player.DeliverActions();
     }
 

@@ -15,6 +15,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>Listeners called on a click.</summary>
     public UIEvent OnClick { get; } = new();
 
+    /// <summary>Listeners called when a pointer clicks the button while it is not interactable (a locked level says why).</summary>
+    public UIEvent OnRefused { get; } = new();
+
     /// <summary>Whether the button responds; a disabled button shows <see cref="DisabledColor"/>.</summary>
     public bool Interactable { get; set; } = true;
 
@@ -53,8 +56,21 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         return true;
     }
 
-    /// <summary>Makes this the interface's selected button (controller navigation).</summary>
-    public void Select() => UISystem.Install(Runtime).Selected = this;
+    /// <summary>
+    /// Makes this the selected button (controller navigation): of the focus screen it is in, which puts the focus
+    /// frame on it, or of the interface when it is in none.
+    /// </summary>
+    public void Select()
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var layer = t.Owner.GetComponent<FocusLayer>();
+            if (layer == null) continue;
+            layer.Select(this);
+            return;
+        }
+        UISystem.Install(Runtime).Selected = this;
+    }
 
     /// <inheritdoc />
     public void OnPointerDown(PointerEventData eventData) => _pointerDown = true;
@@ -63,7 +79,11 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public void OnPointerUp(PointerEventData eventData) => _pointerDown = false;
 
     /// <inheritdoc />
-    public void OnPointerClick(PointerEventData eventData) => Press();
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (Press() || !IsActiveAndEnabled) return;
+        OnRefused.Invoke(_onError ??= ReportListenerError);
+    }
 
     /// <inheritdoc />
     public void OnPointerEnter(PointerEventData eventData) => _pointerInside = true;

@@ -23,6 +23,7 @@ public sealed class UISystem : EngineSystem
     public UISystem(Runtime runtime, InputSystem input) : base(runtime)
     {
         _input = input;
+        input.Gate = Focus;
         _builder = new UIDrawBuilder(new UIDrawContext
         {
             List = DrawList,
@@ -57,6 +58,12 @@ public sealed class UISystem : EngineSystem
         set => _measurer = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>The screens that take the keys, the last enabled on top.</summary>
+    internal FocusStack Focus { get; } = new();
+
+    /// <summary>The screen the keys go to now, or null when no focus screen is up.</summary>
+    public FocusLayer? FocusTop => Focus.Top;
+
     /// <summary>The button a controller has selected (shown with its selected colour), or null.</summary>
     public Button? Selected { get; set; }
 
@@ -74,7 +81,7 @@ public sealed class UISystem : EngineSystem
     }
 
     /// <summary>Clicks the selected button, as a controller's confirm does; false when none would take it.</summary>
-    public bool SubmitSelected() => Selected != null && Selected.Press();
+    public bool SubmitSelected() => Focus.Top != null ? Focus.Top.Submit() : Selected != null && Selected.Press();
 
     /// <summary>Lays out and rebuilds the draw list now (the frame does this itself after the late callbacks).</summary>
     public void Rebuild()
@@ -99,6 +106,7 @@ public sealed class UISystem : EngineSystem
     {
         _router.Reset();
         Selected = null;
+        Focus.Clear();
     }
 
     internal void AddCanvas(Canvas canvas)

@@ -14,6 +14,7 @@ public static class GameTextKeys
         "BALLOON", "QUARN", "DAY", "MONEY", "COLLECTED", "REACHED", "saving_game",
         "START_KEYS", "PLAY_KEYS", "START_PAD", "PLAY_PAD", "KEY_SPACE", "KEY_ENTER",
         "TIP_1", "TIP_2", "TIP_3", "TIP_4", "TIP_5", "TIP_6",
+        "LEVEL_LOCKED_HINT",
     ];
 
     /// <summary>A level's title key: world index, then the level counted from 1 ("W2_L5").</summary>

@@ -55,9 +55,10 @@ public sealed partial class Character
     /// <inheritdoc/>
     protected override void OnUpdate()
     {
-        // The pause screen closes itself on Escape; that same press must not open it again.
-        if (_input != null && _input.WasPressed(Key.Escape) && !finished && Time.TimeScale == 1f
-            && PauseHook.ClosedFrame != Time.FrameCount)
+        // Back (Escape, "B", a pad's Back) and "Plus" (Start) pause. An open panel takes its keys before play does, so
+        // the press that closes a panel never reaches here.
+        if (_input != null && !finished && Time.TimeScale == 1f
+            && (_input.ConsumeBack() || _input.GetPlayer(0).GetButtonDownUnclaimed(InputAction.Plus)))
             PauseHook.Open(Runtime);
 
         if (_state != State.Stoped) Move();

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Quarn.Engine.Animation;
 using Quarn.Engine.Core;
-using Quarn.Engine.Input;
 using Quarn.Engine.UI;
 using Quarn.Game.Services;
 using Quarn.Game.State;
@@ -111,10 +110,10 @@ public sealed partial class FinishTimeAtack : Component
         AdsManager._adsManager?.ShowBanner();
     }
 
-    protected override void OnUpdate()
+    /// <summary>Back (Escape, "B"): home, once every row is shown.</summary>
+    public void Back()
     {
-        if (canBack && Runtime.GetSystem<InputSystem>()?.WasPressed(Key.Escape) == true)
-            InGameSceneManager._inGameSceneManager?.HomeScreen();
+        if (canBack) HomeSceen();
     }
 
     /// <summary>Retry button: the level again at once.</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Quarn.Engine.Core;
-using Quarn.Engine.Input;
 using Quarn.Engine.UI;
 using Quarn.Game.Services;
 using Quarn.Game.State;
@@ -26,7 +25,7 @@ public sealed class LevelComplete : Component
     public Text? ribonText;
     /// <summary>Medal count.</summary>
     public Text? badgeTxt;
-    /// <summary>Escape may leave the panel; set once the video reward has been paid.</summary>
+    /// <summary>Set once the video reward has been paid. Back leads home at any time, as the home button does.</summary>
     public bool canBack;
 
     private int _shownCoins = int.MinValue;
@@ -51,11 +50,6 @@ public sealed class LevelComplete : Component
         if (AdsManager._adsManager != null && AdsManager._adsManager.VideoIsReady()) EnableVideoButton();
     }
 
-    protected override void OnUpdate()
-    {
-        if (canBack && Escape()) InGameSceneManager._inGameSceneManager?.HomeScreen();
-    }
-
     /// <summary>Next-level button.</summary>
     public void NextScene()
     {
@@ -63,7 +57,7 @@ public sealed class LevelComplete : Component
         InGameSceneManager._inGameSceneManager?.NextScene();
     }
 
-    /// <summary>Home button.</summary>
+    /// <summary>Home button, and Back (Escape, "B").</summary>
     public void HomeSceen()
     {
         SoundManager._soundManager?.ButtonOk();
@@ -148,6 +142,4 @@ public sealed class LevelComplete : Component
         _shownCoins = value;
         coins.Value = value.ToString(CultureInfo.InvariantCulture);
     }
-
-    private bool Escape() => Runtime.GetSystem<InputSystem>()?.WasPressed(Key.Escape) == true;
 }

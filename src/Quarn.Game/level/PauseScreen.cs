@@ -1,5 +1,4 @@
 using Quarn.Engine.Core;
-using Quarn.Engine.Input;
 using Quarn.Game.Services;
 using Quarn.Game.State;
 
@@ -7,7 +6,9 @@ namespace Quarn.Game.Level;
 
 /// <summary>
 /// The pause panel of every play scene: opening it freezes the game (time scale 0); it resumes, retries, goes home,
-/// and in world levels skips the level for a rewarded video.
+/// and in world levels skips the level for a rewarded video. Its keys come through the panel's focus screen: the
+/// arrows move over its buttons, confirm presses the chosen one, Back and "Plus" resume; while it is open, play
+/// sees no key at all.
 /// </summary>
 public sealed class PauseScreen : Component
 {
@@ -17,14 +18,13 @@ public sealed class PauseScreen : Component
     /// <summary>The panel's skip button; may be absent.</summary>
     public SceneObject? skipButon;
 
-    private int _shownFrame = -1, _resumedByEscapeFrame = -1;
     private Action? _pauseHook;
 
     protected override void OnCreate()
     {
         if (_pauseScreen != null && _pauseScreen.IsAlive && _pauseScreen != this) return;
         _pauseScreen = this;
-        _pauseHook = PauseFromPlay;
+        _pauseHook = PauseGame;
         PauseHook.PauseGame = _pauseHook;
         skipButon?.SetActive(false);
         Owner.SetActive(false);
@@ -36,21 +36,11 @@ public sealed class PauseScreen : Component
         if (_pauseHook != null && PauseHook.PauseGame == _pauseHook) PauseHook.PauseGame = null;
     }
 
-    protected override void OnUpdate()
-    {
-        // The press that opened the panel this frame must not also close it.
-        if (_shownFrame == Time.FrameCount || PauseHook.OpenedFrame == Time.FrameCount) return;
-        if (Runtime.GetSystem<InputSystem>()?.WasPressed(Key.Escape) != true) return;
-        _resumedByEscapeFrame = Time.FrameCount;
-        UnPause();
-    }
-
     /// <summary>Opens the panel and freezes the game (the hero's Escape, a return from the background, a controller change, the skip button).</summary>
     public void PauseGame()
     {
         _pauseScreen = this;
         SoundManager._soundManager?.PlayDefaultButton();
-        _shownFrame = Time.FrameCount;
         Owner.SetActive(true);
         // Without a video there is nothing to pay the skip with, so its button stays away.
         if (skipButon != null)
@@ -60,7 +50,7 @@ public sealed class PauseScreen : Component
         SoundManager._soundManager?.WalkOff();
     }
 
-    /// <summary>Resume button and Escape: the game goes on.</summary>
+    /// <summary>Resume button, Back and "Plus": the game goes on.</summary>
     public void UnPause()
     {
         SoundManager._soundManager?.PlayDefaultButton();
@@ -106,12 +96,5 @@ public sealed class PauseScreen : Component
         if (God._god != null) LevelUnlock.UnlockNext(Runtime, God._god);
         Time.TimeScale = 1f;
         InGameSceneManager._inGameSceneManager?.NextScene();
-    }
-
-    private void PauseFromPlay()
-    {
-        // A press that resumed the game this frame is the same press the hero sees: it must not pause again.
-        if (_resumedByEscapeFrame == Time.FrameCount) return;
-        PauseGame();
     }
 }

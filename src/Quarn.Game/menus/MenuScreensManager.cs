@@ -1,12 +1,13 @@
 using Quarn.Engine.Core;
-using Quarn.Engine.Input;
+using Quarn.Game.Services;
 using Quarn.Game.State;
 
 namespace Quarn.Game.Menus;
 
 /// <summary>
 /// The main menu's windows: one shown at a time, chosen by the tabs; the last one is reopened when the player comes
-/// back. Escape shows and hides the quit popup.
+/// back. Back (Escape, "B", a pad's Back) on a window goes to the levels window, and on the levels window asks
+/// whether to quit; on the quit popup it closes the popup. Every quit goes through the popup.
 /// </summary>
 public sealed class MenuScreensManager : Component
 {
@@ -25,20 +26,10 @@ public sealed class MenuScreensManager : Component
     /// <summary>The windows and tabs, made unclickable while the popup is shown, or null.</summary>
     public Quarn.Engine.UI.CanvasGroup? menuGroup;
 
-    private InputSystem? _input;
-    private long _popupClosedFrame = -1;
+    /// <summary>Whether the quit popup is shown (its focus screen then holds every key).</summary>
+    public bool IsPopupOpen => confirmExitPopup is { ActiveSelf: true };
 
-    /// <summary>
-    /// Whether the quit popup holds the input: shown, or hidden during this frame (so the key that closed it does
-    /// not also act on the window beneath).
-    /// </summary>
-    public bool IsPopupOpen => confirmExitPopup is { ActiveSelf: true } || _popupClosedFrame == Time.FrameCount;
-
-    protected override void OnCreate()
-    {
-        Instance = this;
-        _input = InputSystem.Install(Runtime);
-    }
+    protected override void OnCreate() => Instance = this;
 
     protected override void OnDestroy()
     {
@@ -55,16 +46,19 @@ public sealed class MenuScreensManager : Component
         ChangeScreen(window);
     }
 
-    protected override void OnUpdate()
+    /// <summary>Back on a window: the levels window from any other, the quit question from the levels window.</summary>
+    public void Back()
     {
-        if (_input != null && _input.WasPressed(Key.Escape)) ShowExitPopup(!(confirmExitPopup?.ActiveSelf ?? false));
+        if (currentWindow != WindowType.Levels && ChangeScreen(WindowType.Levels)) return;
+        ShowExitPopup(true);
     }
 
     /// <summary>Shows or hides the quit popup.</summary>
     public void ShowExitPopup(bool shown)
     {
-        if (confirmExitPopup == null) return;
-        if (!shown && confirmExitPopup.ActiveSelf) _popupClosedFrame = Time.FrameCount;
+        if (confirmExitPopup == null || confirmExitPopup.ActiveSelf == shown) return;
+        if (shown) SoundManager._soundManager?.ButtonOk();
+        else SoundManager._soundManager?.ButtonBack();
         confirmExitPopup.SetActive(shown);
         if (menuGroup != null) menuGroup.Interactable = !shown;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quarn.Engine.Core;
 using Quarn.Engine.UI;
+using Quarn.Game.Level;
 using Quarn.Game.Services;
 using Quarn.Game.State;
 
@@ -17,11 +18,24 @@ public sealed class NewLevelButton : Component
     public Text? levelNumber;
     /// <summary>The background, by trophy.</summary>
     public Image? background;
+    /// <summary>The mark of a finished level, or null.</summary>
+    public SceneObject? finishedMark;
+    /// <summary>Shown instead of the number on a level that this build cannot play yet (its map is missing), or null.</summary>
+    public SceneObject? comingSoon;
 
-    protected override void OnCreate() => button ??= GetComponent<Button>();
+    private Action? _refused;
+
+    protected override void OnCreate()
+    {
+        _refused = Refused;
+        Push?.OnRefused.AddListener(_refused);
+    }
 
     /// <summary>Whether a click would play the level now.</summary>
-    public bool IsClickable => button != null && button.Interactable && Owner.ActiveSelf;
+    public bool IsClickable => Push != null && Push.Interactable && Owner.ActiveSelf;
+
+    // The screen may refresh its tiles before their own creation has run (they come up with the window).
+    private Button? Push => button ??= GetComponent<Button>();
 
     /// <summary>Shows the button and refreshes it from the level's record.</summary>
     public void SetButtons()
@@ -34,7 +48,10 @@ public sealed class NewLevelButton : Component
         if (id >= world.levelsData.Length) return;
         var level = world.levelsData[id];
         var trophy = Math.Clamp(level.currentTrofy, 1, 4);
-        if (level.unlocked && world.unlocked)
+        var playable = LevelUnlock.IsPlayable(Runtime, level);
+        comingSoon?.SetActive(!playable);
+        finishedMark?.SetActive(playable && level.unlocked && world.unlocked && level.quarn);
+        if (playable && level.unlocked && world.unlocked)
         {
             if (levelNumber != null)
             {
@@ -43,15 +60,29 @@ public sealed class NewLevelButton : Component
                 if (screen != null && trophy < screen.trofyColors.Count) levelNumber.Color = screen.trofyColors[trophy];
             }
             if (background != null && sprites != null && trophy < sprites.Count) background.Sprite = sprites[trophy];
-            if (button != null) button.Interactable = true;
+            if (Push != null) Push.Interactable = true;
         }
         else
         {
             levelNumber?.Owner.SetActive(false);
             if (background != null && sprites is { Count: > 0 }) background.Sprite = sprites[0];
-            if (button != null) button.Interactable = false;
+            if (Push != null) Push.Interactable = false;
         }
     }
+
+    /// <summary>What opens this level, in the current language: its world's trophies, the level before it, or a later update.</summary>
+    public string LockHint()
+    {
+        var god = God._god;
+        var world = god._wordsData[god.currentWorld];
+        if (!world.unlocked) return WorldProgress.LockText(world);
+        if (id < world.levelsData.Length && !LevelUnlock.IsPlayable(Runtime, world.levelsData[id]))
+            return LocalizationManager.Localize("[COMING_SOON]");
+        return LocalizationManager.Localize("[LEVEL_LOCKED_HINT]").Replace("XX", id.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    }
+
+    // A click on a locked tile: the locked cue, a shake and what opens it.
+    private void Refused() => LockedFeedback.Show(this, LockHint());
 
     /// <summary>The button's click: plays the level.</summary>
     public void PlayThisLevel()

@@ -3,6 +3,7 @@ using System.Numerics;
 using Quarn.Engine.Core;
 using Quarn.Engine.Input;
 using Quarn.Engine.UI;
+using Quarn.Game.Level;
 using Quarn.Game.Services;
 using Quarn.Game.State;
 
@@ -13,7 +14,7 @@ namespace Quarn.Game.Menus;
 /// switch worlds, the unlock of a world once enough trophies are earned, and a selection frame the arrow keys and a
 /// pad move over the grid.
 /// </summary>
-public sealed class NewSelectLevelScreen : Component
+public sealed partial class NewSelectLevelScreen : Component
 {
     /// <summary>The screen of the menu loaded last.</summary>
     public static NewSelectLevelScreen? _selectLevelScreen;
@@ -61,27 +62,29 @@ public sealed class NewSelectLevelScreen : Component
     /// <summary>True while the buttons are being revealed; moves wait meanwhile.</summary>
     public bool openingScreen;
 
-    private MenuMoveHandlers? _moves;
+    /// <summary>The note that trophies are won in time attack, shown in open worlds; may be absent.</summary>
+    public SceneObject? timeAttackNote;
+
+    private FocusLayer? _layer;
     private Action<Controller>? _changed;
     private Func<int, bool>? _clickable;
+    private Func<LevelData, bool>? _playable;
     private InputSystem? _input;
     private RoutineHandle _reveal;
+    private bool _hadJoystick;
 
     protected override void OnCreate()
     {
         _selectLevelScreen = this;
-        _moves = new MenuMoveHandlers(PressUp, PressDown, PressLeft, PressRight, PressA);
         _changed = ControllerChanged;
         _clickable = i => i >= 0 && i < buttons.Count && buttons[i].IsClickable;
+        _playable = level => LevelUnlock.IsPlayable(Runtime, level);
     }
 
     protected override void OnDestroy()
     {
         if (_selectLevelScreen == this) _selectLevelScreen = null;
     }
-
-    // The desktop keyboard drives the grid as a pad does: arrows and Enter are bound to the same actions.
-    private static bool KeysDrive => InputManager.HasJoystick || InputManager.IsPC;
 
     protected override void OnStart()
     {
@@ -96,17 +99,18 @@ public sealed class NewSelectLevelScreen : Component
 
     protected override void OnEnable()
     {
-        frameObj?.SetActive(false);
+        // The keys come through the window's focus screen; the grid keeps its own moves.
+        if (_layer == null)
+        {
+            _layer = GetComponent<FocusLayer>();
+            if (_layer != null) _layer.Navigate = Navigate;
+        }
         _input = InputSystem.Install(Runtime);
         _input.ControllerConnected += _changed;
         _input.ControllerDisconnected += _changed;
         _input.ControllerPreDisconnect += _changed;
-        if (KeysDrive)
-        {
-            openingScreen = true;
-            Register(true);
-        }
-        if (God._god.currentWorld == 0) PressChangeWorld(true);
+        _hadJoystick = InputManager.HasJoystick;
+        if (God._god.currentWorld < FirstWorld) PressChangeWorld(true);
         else
         {
             SetArrows();
@@ -116,43 +120,42 @@ public sealed class NewSelectLevelScreen : Component
 
     protected override void OnDisable()
     {
-        if (_input != null)
-        {
-            _input.ControllerConnected -= _changed;
-            _input.ControllerDisconnected -= _changed;
-            _input.ControllerPreDisconnect -= _changed;
-        }
-        Register(false);
+        if (_input == null) return;
+        _input.ControllerConnected -= _changed;
+        _input.ControllerDisconnected -= _changed;
+        _input.ControllerPreDisconnect -= _changed;
     }
 
-    /// <summary>A controller came, went or is about to go.</summary>
+    /// <summary>
+    /// A controller came, went or is about to go. The screen subscribes nothing of its own (its keys come through its
+    /// focus screen), so a repeated event cannot make one press act twice; it refreshes only when a pad has come or gone.
+    /// </summary>
     public void ControllerChanged(Controller controller)
     {
-        if (InputManager.HasJoystick)
+        var has = InputManager.HasJoystick;
+        if (has == _hadJoystick) return;
+        _hadJoystick = has;
+        if (!has) return;
+        if (God._god.currentWorld < FirstWorld) PressChangeWorld(true);
+        else
         {
-            Register(true);
-            if (God._god.currentWorld == 0) PressChangeWorld(true);
-            else
-            {
-                SetArrows();
-                SetScreen();
-            }
-        }
-        else if (!InputManager.IsPC)
-        {
-            frameObj?.SetActive(false);
-            Register(false);
+            SetArrows();
+            SetScreen();
         }
     }
 
-    private void Register(bool on) => _moves?.Set(_input, on);
+    // World 0 holds the challenge levels, which this screen does not show.
+    private const int FirstWorld = 1;
 
     /// <summary>The arrows' click: the next (right) or previous world.</summary>
     public void PressChangeWorld(bool isRight)
     {
         var god = God._god;
-        var next = god.currentWorld + (isRight ? 1 : -1);
-        if (next < 0 || next >= god._wordsData.Length) return;
+        var last = god._wordsData.Length - 1;
+        if (last < FirstWorld) return;
+        // Only to worlds that exist: past either end the screen stays (the arrows are hidden there too).
+        var next = Math.Clamp(god.currentWorld + (isRight ? 1 : -1), FirstWorld, last);
+        if (next == god.currentWorld) return;
         god.currentWorld = next;
         SetArrows();
         SetScreen();
@@ -177,7 +180,7 @@ public sealed class NewSelectLevelScreen : Component
     {
         var god = God._god;
         currentSelectedLevel = 0;
-        frameObj?.SetActive(false);
+        _layer?.Select(null);
         // A world index beyond the table (an old save, a --set) shows the last world rather than failing.
         if (god.currentWorld >= god._wordsData.Length) god.currentWorld = god._wordsData.Length - 1;
         var total = TotalTrofys;
@@ -194,6 +197,7 @@ public sealed class NewSelectLevelScreen : Component
             lockGroup.Owner.SetActive(!world.unlocked);
             lockGroup.Alpha = 1f;
         }
+        timeAttackNote?.SetActive(world.unlocked);
         if (padlock != null) padlock.Transform.LocalScale = Vector3.One;
         if (worldFrame != null) worldFrame.Sprite = WorldProgress.AllGold(world) ? worldFrameSpriteComplete : worldFrameSpriteUncomplete;
         if (totalTrofy != null) totalTrofy.Value = total.ToString(CultureInfo.InvariantCulture) + "/" + WorldProgress.MaxTrophies.ToString(CultureInfo.InvariantCulture);
@@ -202,8 +206,8 @@ public sealed class NewSelectLevelScreen : Component
         {
             if (percentCompleted != null)
             {
-                percentCompleted.Value = LocalizationManager.Localize("[trofy_to_unlock_world]")
-                    .Replace("XX", (8 * (god.currentWorld - 1)).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+                // The cost the unlock is tested against, not a figure worked out from the world's place.
+                percentCompleted.Value = WorldProgress.LockText(world);
                 percentCompleted.Color = Color.White;
             }
             if (total >= world.unlockCost)
@@ -214,45 +218,15 @@ public sealed class NewSelectLevelScreen : Component
         }
         if (subtittle != null) subtittle.Value = LocalizationManager.Localize("[WORLD_" + god.currentWorld.ToString(CultureInfo.InvariantCulture) + "_SUB]");
         SoundManager._soundManager?.ButtonOk();
+        SetButtonsNow(world);
         StopRoutine(_reveal);
         _reveal = StartRoutine(RevealButtons(), nameof(RevealButtons));
     }
 
-    private void ShowCompletion(WorldData world)
+    // Every tile takes its state at once and the frame lands on the last open level, so the keys act from the first
+    // drawn frame; the reveal that follows only grows the tiles in.
+    private void SetButtonsNow(WorldData world)
     {
-        if (percentCompleted == null) return;
-        var shown = WorldProgress.ShownPercent(world, out var complete);
-        percentCompleted.Value = shown.ToString(CultureInfo.InvariantCulture) + "% " + LocalizationManager.Localize("[COMPLETED]");
-        percentCompleted.Color = complete ? percentCompletedTextColor : Color.White;
-    }
-
-    private IEnumerator<Wait> UnlockWorld()
-    {
-        var god = God._god;
-        god._wordsData[god.currentWorld].unlocked = true;
-        SteamController.Instance?.UnlockMapAchievement(god.currentWorld);
-        god.SaveGame();
-        SoundManager._soundManager?.PlayUnlockLevel();
-        yield return Wait.NextFrame;
-        var t = 0f;
-        while (t < 1f)
-        {
-            t = Math.Clamp(t + Time.DeltaTime * 0.75f, 0f, 1f);
-            if (lockGroup != null) lockGroup.Alpha = 1f - t;
-            var s = (t + 1f) * 1.5f;
-            if (padlock != null) padlock.Transform.LocalScale = new Vector3(s, s, s);
-            yield return Wait.NextFrame;
-        }
-    }
-
-    private IEnumerator<Wait> RevealButtons()
-    {
-        var god = God._god;
-        var world = god._wordsData[god.currentWorld];
-        for (var i = 0; i < buttons.Count; i++) buttons[i].Owner.SetActive(false);
-        for (var i = 0; i < objectsToReEnableOnChange.Count; i++) objectsToReEnableOnChange[i].SetActive(false);
-        yield return Wait.NextFrame;
-        for (var i = 0; i < objectsToReEnableOnChange.Count; i++) objectsToReEnableOnChange[i].SetActive(true);
         for (var i = 0; i < buttons.Count; i++)
         {
             var b = buttons[i];
@@ -261,72 +235,18 @@ public sealed class NewSelectLevelScreen : Component
                 b.Owner.SetActive(false);
                 continue;
             }
-            if (world.unlocked) WorldProgress.UnlockInSequence(world, i);
-            b.Owner.SetActive(false);
-            yield return Wait.NextFrame;
+            if (world.unlocked) WorldProgress.UnlockInSequence(world, i, _playable);
             b.SetButtons();
-            yield return Wait.Seconds(0.01f);
         }
-        // The desktop build lands the frame too, so the keyboard player sees where the arrows start from.
-        if (InputManager.HasJoystick || InputManager.IsSwitch || InputManager.IsPC)
-        {
-            openingScreen = false;
-            PressLeft();
-        }
+        openingScreen = false;
+        PressLeft();
     }
 
-    private bool Blocked => openingScreen || MenuScreensManager.Instance?.IsPopupOpen == true;
-
-    private void Select(int i)
+    private void ShowCompletion(WorldData world)
     {
-        if (!_clickable!(i))
-        {
-            frameObj?.SetActive(false);
-            return;
-        }
-        currentSelectedLevel = i;
-        if (frameObj == null) return;
-        var frame = frameObj.GetComponent<RectTransform>();
-        var target = buttons[i].GetComponent<RectTransform>();
-        frameObj.SetActive(true);
-        if (frame != null && target != null) frame.CanvasPosition = target.CanvasPosition;
-    }
-
-    /// <summary>"Left": to the nearest clickable level on the left, wrapping to the last.</summary>
-    public void PressLeft()
-    {
-        if (Blocked) return;
-        Runtime.Log.Write("Press Left");
-        Select(GridMoves.Left(ref currentSelectedLevel, buttons.Count, _clickable!));
-    }
-
-    /// <summary>"Right": one to the right, back to the first past the last clickable level.</summary>
-    public void PressRight()
-    {
-        if (Blocked) return;
-        Runtime.Log.Write("Press Right");
-        Select(GridMoves.Right(currentSelectedLevel, buttons.Count, _clickable!));
-    }
-
-    /// <summary>"Up": one row up.</summary>
-    public void PressUp()
-    {
-        if (Blocked) return;
-        Select(GridMoves.Up(ref currentSelectedLevel, buttons.Count, _clickable!));
-    }
-
-    /// <summary>"Down": one row down.</summary>
-    public void PressDown()
-    {
-        if (Blocked) return;
-        Runtime.Log.Write("Press Down");
-        Select(GridMoves.Down(ref currentSelectedLevel, buttons.Count, _clickable!));
-    }
-
-    /// <summary>"A": plays the level under the frame.</summary>
-    public void PressA()
-    {
-        if (Blocked) return;
-        if (_clickable!(currentSelectedLevel)) buttons[currentSelectedLevel].button?.Press();
+        if (percentCompleted == null) return;
+        var shown = WorldProgress.ShownPercent(world, out var complete);
+        percentCompleted.Value = shown.ToString(CultureInfo.InvariantCulture) + "% " + LocalizationManager.Localize("[COMPLETED]");
+        percentCompleted.Color = complete ? percentCompletedTextColor : Color.White;
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quarn.Engine.Audio;
 using Quarn.Engine.Core;
 using Quarn.Engine.Input;
@@ -10,7 +9,8 @@ namespace Quarn.Game.Menus;
 
 /// <summary>
 /// The main menu's settings window: the sound switch and the language buttons, two per row, with a selection frame
-/// the arrow keys and a pad move. A pad's "Plus" quits the game.
+/// the arrow keys and a pad move (through the window's focus screen). A pad's "Plus" asks whether to quit: every
+/// quit goes through the quit popup.
 /// </summary>
 public sealed class NewSettings : Component
 {
@@ -31,34 +31,34 @@ public sealed class NewSettings : Component
     public const float SoundOnVolume = 0.7f;
 
     private Action<ActionEvent>? _plus;
-    private MenuMoveHandlers? _moveHandlers;
     private Action<Controller>? _changed;
     private InputSystem? _input;
+    private FocusLayer? _layer;
     private bool _quit;
 
     protected override void OnCreate()
     {
-        _moveHandlers = new MenuMoveHandlers(PressUp, PressDown, PressLeft, PressRight, PressA);
         _plus = _ => ExitGame();
         _changed = ControllerChanged;
     }
 
     protected override void OnEnable()
     {
+        if (_layer == null)
+        {
+            _layer = GetComponent<FocusLayer>();
+            if (_layer != null) _layer.Navigate = Navigate;
+        }
         SoundManager._soundManager?.ButtonOk();
-        frameObj?.SetActive(false);
+        _layer?.Select(null);
         ShowSoundLook();
         _input = InputSystem.Install(Runtime);
         _input.ControllerConnected += _changed;
         _input.ControllerDisconnected += _changed;
         _input.ControllerPreDisconnect += _changed;
         if (InputManager.HasJoystick) RegisterQuit(true);
-        // On the desktop the arrows and Enter drive the window without a pad; "Plus" (P) stays a pad's quit only.
-        if (InputManager.HasJoystick || InputManager.IsPC)
-        {
-            RegisterMoves(true);
-            SelectCurrentLanguage();
-        }
+        // On the desktop the arrows and Enter drive the window without a pad; "Plus" (P) stays a pad's only.
+        SelectCurrentLanguage();
     }
 
     protected override void OnDisable()
@@ -71,26 +71,13 @@ public sealed class NewSettings : Component
             _input.ControllerPreDisconnect -= _changed;
         }
         RegisterQuit(false);
-        RegisterMoves(false);
-        frameObj?.SetActive(false);
     }
 
-    /// <summary>A controller came, went or is about to go.</summary>
+    /// <summary>A controller came: the frame goes back to the current language (the keys need nothing new).</summary>
     public void ControllerChanged(Controller controller)
     {
-        if (InputManager.HasJoystick)
-        {
-            RegisterMoves(true);
-            SelectCurrentLanguage();
-        }
-        else if (!InputManager.IsPC)
-        {
-            frameObj?.SetActive(false);
-            RegisterMoves(false);
-        }
+        if (InputManager.HasJoystick) SelectCurrentLanguage();
     }
-
-    private void RegisterMoves(bool on) => _moveHandlers?.Set(_input, on);
 
     private void RegisterQuit(bool on)
     {
@@ -143,8 +130,8 @@ public sealed class NewSettings : Component
         if (k >= 0) Select(k);
     }
 
-    /// <summary>Quits the app (a pad's "Plus").</summary>
-    public void ExitGame() => Runtime.Platform.Quit();
+    /// <summary>A pad's "Plus": asks whether to quit; only the popup's "yes" quits.</summary>
+    public void ExitGame() => MenuScreensManager.Instance?.ShowExitPopup(true);
 
     /// <summary>Does nothing in this window.</summary>
     public void KavroGamesProfile()
@@ -156,31 +143,34 @@ public sealed class NewSettings : Component
         var manager = LocalizationManager._localizationManager;
         if (manager?.Current == null) return;
         var k = languagesIndex.IndexOf(manager._languages.IndexOf(manager.Current));
-        if (k >= 0) Select(k);
+        // A language without a button of its own starts the frame on the first button rather than nowhere.
+        Select(k >= 0 ? k : 0);
     }
 
     private void Select(int i)
     {
         if (i < 0 || i >= buttons.Count) return;
         currentSelectedLevel = i;
-        if (frameObj == null) return;
-        var frame = frameObj.GetComponent<RectTransform>();
-        var target = buttons[i].GetComponent<RectTransform>();
-        frameObj.SetActive(true);
-        if (frame != null && target != null)
-        {
-            frame.CanvasPosition = target.CanvasPosition;
-            // The frame takes the size of the button it is on: the switch row and the language buttons differ.
-            frame.SizeDelta = target.Size + new Vector2(24f, 24f);
-        }
+        // The frame rides on the button, so it takes each button's own size.
+        _layer?.Select(buttons[i]);
     }
 
-    private bool Blocked => MenuScreensManager.Instance?.IsPopupOpen == true;
+    private bool Navigate(InputAction direction)
+    {
+        switch (direction)
+        {
+            case InputAction.Up: PressUp(); break;
+            case InputAction.Down: PressDown(); break;
+            case InputAction.Left: PressLeft(); break;
+            case InputAction.Right: PressRight(); break;
+            default: return false;
+        }
+        return true;
+    }
 
     /// <summary>"Up": two back, not above the first.</summary>
     public void PressUp()
     {
-        if (Blocked) return;
         Runtime.Log.Write("Press Up");
         Select(Math.Max(currentSelectedLevel - 2, 0));
     }
@@ -188,7 +178,6 @@ public sealed class NewSettings : Component
     /// <summary>"Down": two on, not past the last.</summary>
     public void PressDown()
     {
-        if (Blocked) return;
         Runtime.Log.Write("Press Down");
         var target = currentSelectedLevel + 2;
         Select(target >= buttons.Count ? buttons.Count - 1 : target);
@@ -197,7 +186,6 @@ public sealed class NewSettings : Component
     /// <summary>"Left": one back, wrapping to the last.</summary>
     public void PressLeft()
     {
-        if (Blocked) return;
         Runtime.Log.Write("Press Left");
         var target = currentSelectedLevel - 1;
         Select(target < 0 ? buttons.Count - 1 : target);
@@ -206,7 +194,6 @@ public sealed class NewSettings : Component
     /// <summary>"Right": one on, wrapping to the first.</summary>
     public void PressRight()
     {
-        if (Blocked) return;
         Runtime.Log.Write("Press Right");
         var target = currentSelectedLevel + 1;
         Select(target >= buttons.Count ? 0 : target);
@@ -215,7 +202,6 @@ public sealed class NewSettings : Component
     /// <summary>"A": clicks the button under the frame.</summary>
     public void PressA()
     {
-        if (Blocked) return;
         if (currentSelectedLevel >= 0 && currentSelectedLevel < buttons.Count) buttons[currentSelectedLevel].Press();
     }
 }

@@ -62,6 +62,11 @@ public static class WorldProgress
         return complete ? 100 : p;
     }
 
+    /// <summary>A locked world's line: the trophies it costs, in the current language (its real cost, which the unlock tests).</summary>
+    public static string LockText(WorldData world) =>
+        Services.LocalizationManager.Localize("[trofy_to_unlock_world]")
+            .Replace("XX", world.unlockCost.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
     /// <summary>A locked world opens once the trophies reach its cost; trophies are never spent.</summary>
     public static bool CanUnlock(WorldData world, int totalTrofys) => !world.unlocked && totalTrofys >= world.unlockCost;
 
@@ -71,14 +76,17 @@ public static class WorldProgress
 
     /// <summary>
     /// In an open world: level 0 is always open, and a locked level opens when the one before it has a trophy.
-    /// Levels already open stay open.
+    /// Levels already open stay open. A level that cannot be played in this build (<paramref name="playable"/> says
+    /// no: its map is missing) is never opened, so the grid never offers a level that only bounces back to the menu.
     /// </summary>
-    public static void UnlockInSequence(WorldData world, int level)
+    public static void UnlockInSequence(WorldData world, int level, Func<LevelData, bool>? playable = null)
     {
         var levels = world.levelsData;
-        if (level <= 0)
+        if ((uint)level >= (uint)levels.Length) return;
+        if (playable != null && !playable(levels[level])) return;
+        if (level == 0)
         {
-            if (levels.Length > 0) levels[0].unlocked = true;
+            levels[0].unlocked = true;
             return;
         }
         if (!levels[level].unlocked && levels[level - 1].currentTrofy != NoTrophy) levels[level].unlocked = true;

@@ -44,7 +44,8 @@ public static class LevelCompletePanel
 
         ScreenParts.Button(panel, "HomeSceen", "[HOME]", PanelSprites.Home, new Vector2(-400, 104), ButtonSize, UiKit.Palette.Button, complete.HomeSceen);
         ScreenParts.Button(panel, "TimeAtackMode", "[TIME_ATTACK]", PanelSprites.Clock, new Vector2(0, 104), ButtonSize, UiKit.Palette.Button, complete.TimeAtackMode);
-        ScreenParts.Button(panel, "NextScene", "[NEXT]", PanelSprites.Next, new Vector2(400, 104), ButtonSize, UiKit.Palette.Confirm, complete.NextScene, selected: true);
+        var next = ScreenParts.Button(panel, "NextScene", "[NEXT]", PanelSprites.Next, new Vector2(400, 104), ButtonSize, UiKit.Palette.Confirm, complete.NextScene, selected: true);
+        MenuKit.Focus(canvas, next.GetComponent<Quarn.Engine.UI.Button>(), modal: true, back: complete.HomeSceen);
 
         manager.quarnCanvas = canvas;
         canvas.SetActive(false);

@@ -99,8 +99,8 @@ public static class LevelDisplay
 
     private static void BuildLevelName(SceneObject canvas)
     {
-        // A plate that fits the level's name, so it reads over the sky.
-        var side = UiKit.Rect(canvas, "sideLevelText", new Vector2(1, 1), new Vector2(-40, -30), new Vector2(640, 60), new Vector2(1, 1));
+        // A plate that fits the level's name, so it reads over the sky; the pause button keeps the corner.
+        var side = UiKit.Rect(canvas, "sideLevelText", new Vector2(1, 1), new Vector2(-40 - PauseButton.Size - 28, -30), new Vector2(640, 60), new Vector2(1, 1));
         UiKit.Panel(side, UiKit.Palette.Night, 26).RaycastTarget = false;
         var sideText = UiKit.PlainLabel(side, "", 36, UiKit.Palette.Ink);
         sideText.Shadow = false;

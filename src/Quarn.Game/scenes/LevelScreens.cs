@@ -3,7 +3,7 @@ using Quarn.Game.Level;
 
 namespace Quarn.Game.Scenes;
 
-/// <summary>Everything on screen in a world level besides the level itself: the display, both finish screens and the pause panel.</summary>
+/// <summary>Everything on screen in a world level besides the level itself: the display, both finish screens, the pause panel and its corner button.</summary>
 public static class LevelScreens
 {
     /// <summary>Builds the level's display, finish screens and pause panel and wires them into the manager.</summary>
@@ -13,5 +13,6 @@ public static class LevelScreens
         LevelCompletePanel.Build(runtime, manager);
         TimeAttackResults.Build(runtime, manager);
         PausePanel.Build(runtime);
+        PauseButton.Build(runtime);
     }
 }

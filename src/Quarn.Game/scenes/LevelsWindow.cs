@@ -37,6 +37,10 @@ internal static class LevelsWindow
 
         WorldColumn(panel, screen);
         Grid(panel, screen);
+        // The window's keys: the grid's own moves, confirm plays the chosen level, Back asks whether to quit.
+        var focus = MenuKit.Focus(panel, null, modal: false, back: MenuScene.WindowBack);
+        focus.FrameMargin = 13f;
+        screen.frameObj = focus.Frame!.Owner;
         panel.SetActive(false);
         return panel;
     }
@@ -103,18 +107,27 @@ internal static class LevelsWindow
             text.Shadow = false;
             text.OutlineColor = Color.FromBytes(255, 250, 235, 110);
             text.OutlineWidth = 2;
+            var done = ScreenParts.Picture(obj, "finishedMark", new Vector2(1, 1), new Vector2(-22, -22), new Vector2(48, 48), PanelSprites.Check);
+            done.Owner.SetActive(false);
+            // A level this build cannot play yet: a small band across the tile's foot, under its padlock.
+            var soonObj = UiKit.Rect(obj, "comingSoon", new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(Tile - 14, 36), new Vector2(0.5f, 0));
+            UiKit.Panel(soonObj, Color.FromBytes(16, 20, 40, 225), 18).RaycastTarget = false;
+            var soon = UiKit.Label(UiKit.Fill(soonObj, "Text", 3), "[COMING_SOON]", 22, UiKit.Palette.Ink);
+            soon.Shadow = false;
+            soon.Wrap = false;
+            soon.BestFit = true;
+            soon.MinFontSize = 12;
+            soonObj.SetActive(false);
+            obj.AddComponent<UiShake>();
             var level = obj.AddComponent<NewLevelButton>();
             level.id = i;
             level.levelNumber = text;
             level.background = background;
+            level.finishedMark = done.Owner;
+            level.comingSoon = soonObj;
             button.OnClick.AddListener(level.PlayThisLevel);
             screen.buttons.Add(level);
         }
-
-        var frame = UiKit.Rect(panel, "frameObj", Centre, new Vector2(gx, gy), new Vector2(Tile + 26, Tile + 26));
-        MenuKit.Picture(frame, "select_frame", keepAspect: false).RaycastTarget = false;
-        frame.SetActive(false);
-        screen.frameObj = frame;
 
         var lockObj = UiKit.Rect(panel, "lockGroup", Centre, new Vector2(gx, gy), new Vector2(5 * Step + 20, 3 * Step + 20));
         var group = lockObj.AddComponent<CanvasGroup>();
@@ -136,5 +149,12 @@ internal static class LevelsWindow
             image.RaycastTarget = false;
             screen.worldsDots.Add(dot);
         }
+
+        // Trophies come only from runs against the clock; a finished level shows its mark without one.
+        var note = UiKit.Rect(panel, "TimeAttackNote", Centre, new Vector2(gx, -300), new Vector2(860, 36));
+        var noteText = UiKit.Label(note, "[TROPHIES_IN_TIME_ATTACK]", 28, MenuKit.Muted);
+        noteText.BestFit = true;
+        noteText.MinFontSize = 18;
+        screen.timeAttackNote = note;
     }
 }

@@ -14,6 +14,28 @@ internal static class MenuKit
     public static readonly Color CardLight = Color.FromBytes(52, 68, 116);
     public static readonly Color Muted = Color.FromBytes(150, 166, 206);
 
+    /// <summary>The focus frame's picture, the same on every screen.</summary>
+    public const string FocusFrameSprite = "select_frame";
+
+    /// <summary>
+    /// Makes <paramref name="root"/> a screen of the focus stack with the menu's focus frame: the keys move over its
+    /// buttons with a tick, confirm presses the chosen one, Back calls <paramref name="back"/>. A modal screen (a
+    /// panel, a popup) holds every key from what lies beneath it.
+    /// </summary>
+    public static FocusLayer Focus(SceneObject root, Button? first, bool modal, Action? back)
+    {
+        var frame = UiKit.Rect(root, "FocusFrame", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100));
+        Picture(frame, FocusFrameSprite, keepAspect: false).RaycastTarget = false;
+        frame.SetActive(false);
+        var layer = root.AddComponent<FocusLayer>();
+        layer.Modal = modal;
+        layer.Frame = frame.GetComponent<RectTransform>();
+        layer.FirstSelected = first;
+        if (back != null) layer.OnBack.AddListener(back);
+        layer.OnMoved.AddListener(static () => SoundManager._soundManager?.PlayMoveTick());
+        return layer;
+    }
+
     /// <summary>An image showing a registered picture.</summary>
     public static Image Picture(SceneObject obj, string? sprite, Color? tint = null, bool keepAspect = true)
     {

@@ -46,6 +46,7 @@ public static class MenuScene
         var endless = ComingSoon(area, "EndlessWindow", "[ENDLESS]");
         var customize = ComingSoon(area, "CustomizeWindow", "[CUSTOMIZE]");
         var settings = SettingsWindow.Build(area);
+        HintLine(root);
 
         var screens = rt.CreateObject("MenuScreensManager").AddComponent<MenuScreensManager>();
         screens.menuGroup = group;
@@ -141,7 +142,14 @@ public static class MenuScene
         var lockPanel = UiKit.Fill(obj, "Lock");
         UiKit.Panel(lockPanel, Color.FromBytes(14, 18, 34, 170), 26).RaycastTarget = false;
         MenuKit.Picture(UiKit.Rect(lockPanel, "Padlock", new Vector2(1, 1), new Vector2(-16, -14), new Vector2(30, 35)), "padlock").RaycastTarget = false;
+        // A locked tab says what opens it: in this build, a later update.
+        var soon = UiKit.Rect(lockPanel, "LockReason", new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(230, 30), new Vector2(0.5f, 0));
+        var soonText = UiKit.Label(soon, "[COMING_SOON]", 24, UiKit.Palette.Ink);
+        soonText.BestFit = true;
+        soonText.MinFontSize = 16;
+        var shake = lockPanel.AddComponent<UiShake>();
         lockPanel.SetActive(false);
+        button.OnRefused.AddListener(() => LockedFeedback.Show(shake, LocalizationManager.Localize("[COMING_SOON]")));
 
         var iconObj = UiKit.Rect(obj, "Icon", new Vector2(0, 0.5f), new Vector2(54, 6), new Vector2(56, 56));
         var iconImage = MenuKit.Picture(iconObj, icon);
@@ -169,12 +177,30 @@ public static class MenuScene
         return tab;
     }
 
+    /// <summary>Back on any window goes through the menu's rule (levels window, then the quit question).</summary>
+    internal static void WindowBack() => MenuScreensManager.Instance?.Back();
+
+    // The hint line between the windows and the tabs: what a locked level or tab needs.
+    private static void HintLine(SceneObject root)
+    {
+        var line = UiKit.Rect(root, "MenuHint", new Vector2(0.5f, 0), new Vector2(0, 184), new Vector2(1400, 60));
+        var backing = UiKit.Panel(line, MenuKit.Card, 30);
+        backing.RaycastTarget = false;
+        var text = UiKit.PlainLabel(UiKit.Fill(line, "Text", 6), "", 36, UiKit.Palette.Ink);
+        text.BestFit = true;
+        text.MinFontSize = 22;
+        var hint = root.AddComponent<MenuHint>();
+        hint.text = text;
+        hint.line = line;
+    }
+
     private static SceneObject ComingSoon(SceneObject area, string name, string caption)
     {
         var panel = UiKit.Fill(area, name);
         UiKit.Panel(panel, UiKit.Palette.Panel, 40);
         UiKit.Label(UiKit.Rect(panel, "Title", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(1200, 90)), caption, 64, UiKit.Palette.Gold);
         UiKit.Label(UiKit.Rect(panel, "Soon", new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(1200, 70)), "[COMING_SOON]", 40, MenuKit.Muted);
+        MenuKit.Focus(panel, null, modal: false, back: WindowBack);
         panel.SetActive(false);
         return panel;
     }
@@ -193,6 +219,7 @@ public static class MenuScene
         var keys = popup.AddComponent<ConfirmExitPopup>();
         keys.yesButton = yes;
         keys.noButton = no;
+        MenuKit.Focus(popup, no, modal: true, back: keys.Close);
         popup.SetActive(false);
         return popup;
     }

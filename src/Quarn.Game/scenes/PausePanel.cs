@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarn.Engine.Core;
+using Quarn.Engine.Input;
 using Quarn.Engine.UI;
 using Quarn.Game.Level;
 using Quarn.Game.Scenes.Art;
@@ -34,7 +35,7 @@ public static class PausePanel
         fit.FitHeight = true;
 
         ScreenParts.Title(panel, "[PAUSED]", 0, ButtonSize.X, 92).Owner.GetComponent<RectTransform>()!.SizeDelta = new Vector2(ButtonSize.X, 128);
-        ScreenParts.Button(panel, "UnPause", "[RESUME]", PanelSprites.Play, Vector2.Zero, ButtonSize, UiKit.Palette.Confirm, pause.UnPause, selected: true);
+        var resume = ScreenParts.Button(panel, "UnPause", "[RESUME]", PanelSprites.Play, Vector2.Zero, ButtonSize, UiKit.Palette.Confirm, pause.UnPause, selected: true);
         ScreenParts.Button(panel, "Retry", "[RETRY]", PanelSprites.Retry, Vector2.Zero, ButtonSize, UiKit.Palette.Button, pause.Retry);
         ScreenParts.Button(panel, "HomeScren", "[HOME]", PanelSprites.Home, Vector2.Zero, ButtonSize, UiKit.Palette.Button, pause.HomeScren);
         var skip = ScreenParts.Button(panel, "skipButon", "[SKIP_LEVEL]", PanelSprites.Skip, Vector2.Zero, ButtonSize, UiKit.Palette.Gold, pause.SkipLevel);
@@ -42,6 +43,13 @@ public static class PausePanel
         ScreenParts.Picture(skip, "VideoIcon", new Vector2(1, 0.5f), new Vector2(-54, ButtonSize.Y * 0.05f), new Vector2(56, 44), PanelSprites.Video, UiKit.Palette.ButtonInk.WithAlpha(0.7f));
         skip.SetActive(false);
         pause.skipButon = skip;
+
+        var focus = MenuKit.Focus(canvas, resume.GetComponent<Button>(), modal: true, back: pause.UnPause);
+        // Start toggles the pause on a pad, as it opened it.
+        focus.OnAction = a =>
+        {
+            if (a == InputAction.Plus) pause.UnPause();
+        };
         return pause;
     }
 }

@@ -37,10 +37,9 @@ internal static class SettingsWindow
             settings.languagesIndex.Add(i);
         }
 
-        var frame = UiKit.Rect(panel, "frameObj", Centre, Vector2.Zero, new Vector2(ButtonWidth + 24, ButtonHeight + 24));
-        MenuKit.Picture(frame, "select_frame", keepAspect: false).RaycastTarget = false;
-        frame.SetActive(false);
-        settings.frameObj = frame;
+        // The window's keys: its own moves over the buttons two per row; Back goes to the levels window.
+        var focus = MenuKit.Focus(panel, null, modal: false, back: MenuScene.WindowBack);
+        settings.frameObj = focus.Frame!.Owner;
         panel.SetActive(false);
         return panel;
     }

@@ -17,6 +17,12 @@ public sealed partial class SoundManager
     /// <summary>Pause, unpause, browsing.</summary>
     public void PlayDefaultButton() => Cue(nameof(PlayDefaultButton), simpleButton, 0.6f);
 
+    /// <summary>The selection moved over a menu or a panel.</summary>
+    public void PlayMoveTick() => Cue(nameof(PlayMoveTick), moveTick, 0.35f);
+
+    /// <summary>A click on a level or a tab that is still locked.</summary>
+    public void PlayLocked() => Cue(nameof(PlayLocked), locked, 0.7f);
+
     /// <summary>A skin bought.</summary>
     public void PlayNewQuarn() => Cue(nameof(PlayNewQuarn), newQuarn, 0.9f);
 

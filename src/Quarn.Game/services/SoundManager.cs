@@ -44,7 +44,7 @@ public sealed partial class SoundManager : Component
 
     /// <summary>Effect clips; each cue names the one it plays.</summary>
     public AudioClip? simpleButton, jump, totemPart, totemComplete, quarnDeath, ok, confirm, back, unlocklevel, newQuarn,
-        coinsTotem, coinSplash, wallButton, cannonShot, completHuntlevel, bestScore, bell, openChest;
+        coinsTotem, coinSplash, wallButton, cannonShot, completHuntlevel, bestScore, bell, openChest, moveTick, locked;
 
     /// <summary>The hero's voices on death (rotating).</summary>
     public AudioClip[] quarnDeathVoices = Array.Empty<AudioClip>();

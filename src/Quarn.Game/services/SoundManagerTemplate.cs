@@ -78,6 +78,8 @@ public static class SoundManagerTemplate
         manager.bestScore = clips[SoundClipNames.BestScore];
         manager.bell = clips[SoundClipNames.Bell];
         manager.openChest = clips[SoundClipNames.OpenChest];
+        manager.moveTick = clips[SoundClipNames.MoveTick];
+        manager.locked = clips[SoundClipNames.Locked];
 
         manager.quarnDeathVoices = clips.VoiceSet(SoundClipNames.QuarnDeathVoices);
         manager.quarnJumpVoices = clips.VoiceSet(SoundClipNames.QuarnJumpVoices);

@@ -186,6 +186,24 @@ public class PointerRoutingTests
         Assert.Equal(b.DisabledColor, image.Tint);
     }
 
+    [Fact]
+    public void A_click_on_a_button_that_takes_none_is_reported_as_refused_and_not_as_a_click()
+    {
+        var f = new UIFixture();
+        var canvas = f.Canvas();
+        var clicks = new List<string>();
+        var b = f.ClickCounter("Locked", canvas.Owner, At, Size, clicks);
+        var refused = 0;
+        b.OnRefused.AddListener(() => refused++);
+        b.Interactable = false;
+        f.Tap(TapAt);
+        Assert.Equal((0, 1), (clicks.Count, refused));
+
+        b.Interactable = true;
+        f.Tap(TapAt);
+        Assert.Equal((1, 1), (clicks.Count, refused));
+    }
+
     private sealed class PointerProbe : Component, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
     {
         public List<string> Events { get; } = new();

@@ -203,7 +203,8 @@ public class LevelManagerTests
     private static void CloseOnEscape(Runtime runtime)
     {
         var input = runtime.GetSystem<InputSystem>()!;
-        if (runtime.Clock.TimeScale != 0f || !input.WasPressed(Key.Escape) || PauseHook.OpenedFrame == runtime.Clock.FrameCount) return;
+        // The back press is handed out once: the one that opened the pause is already taken.
+        if (runtime.Clock.TimeScale != 0f || !input.ConsumeBack()) return;
         runtime.Clock.TimeScale = 1f;
         PauseHook.NotifyClosed(runtime);
     }

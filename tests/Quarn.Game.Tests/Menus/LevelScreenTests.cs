@@ -65,7 +65,7 @@ public class LevelScreenTests
     }
 
     [Fact]
-    public void A_locked_world_says_how_many_trophies_it_needs_by_its_place_not_its_cost()
+    public void A_locked_world_says_how_many_trophies_it_costs_the_same_number_the_unlock_tests()
     {
         var menu = new MenuGame(god =>
         {
@@ -80,7 +80,7 @@ public class LevelScreenTests
         menu.Game.Host.RunSeconds(1);
         Assert.Equal(3, menu.God.currentWorld);
         Assert.False(menu.God._wordsData[3].unlocked);
-        Assert.Equal("Earn 16 trophies to unlock this world", menu.Levels.percentCompleted!.Value);
+        Assert.Equal("Earn 99 trophies to unlock this world", menu.Levels.percentCompleted!.Value);
         Assert.All(menu.Levels.buttons, b => Assert.False(b.IsClickable));
         Assert.DoesNotContain(menu.Game.Log, l => l.Contains("UnlockMapAchievement"));
     }

@@ -10,9 +10,17 @@ namespace Quarn.Game.Tests.Menus;
 /// <summary>A booted game in the main menu, with the game state adjusted first and keys and a pad to press.</summary>
 internal sealed class MenuGame
 {
-    public MenuGame(Action<God>? progress = null, string? dataDir = null)
+    /// <param name="everyMap">
+    /// Stands in an empty scene for every level whose map this build lacks, so the grid's rules can be tried over whole
+    /// worlds; without it only the shipped maps can be played, as in the game.
+    /// </param>
+    public MenuGame(Action<God>? progress = null, string? dataDir = null, bool everyMap = true)
     {
         Game = new GameHarness(dataDir ?? Path.Combine(Path.GetTempPath(), "quarn-" + Guid.NewGuid().ToString("N"))).Boot();
+        if (everyMap)
+            foreach (var world in GameHarness.Tables.Worlds)
+                foreach (var level in world.levelsData)
+                    if (!Runtime.Scenes.Exists(level.levelName)) Runtime.Scenes.Register(level.levelName, static (_, _) => { });
         Input = (ScriptedInputSource)Runtime.GetSystem<InputSystem>()!.Source;
         Runtime.Build(() => StartupScenes.CreateGod(Runtime, GameHarness.Tables, god =>
         {

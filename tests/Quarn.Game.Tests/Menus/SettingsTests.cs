@@ -41,18 +41,22 @@ public class SettingsTests
     }
 
     [Fact]
-    public void The_pad_moves_the_same_frame_and_its_plus_quits()
+    public void The_pad_moves_the_same_frame_and_its_plus_asks_before_it_quits()
     {
         var (menu, settings) = OpenSettings(pad: true);
         menu.Pad(GamepadButton.DPadRight);
         Assert.Equal(3, settings.currentSelectedLevel);
-        Assert.False(menu.Game.Host.Platform.QuitRequested);
         menu.Pad(GamepadButton.Start);
+        // Every quit goes through the popup: "Plus" asks, and "no" is chosen first.
+        Assert.False(menu.Game.Host.Platform.QuitRequested);
+        Assert.True(menu.Screens.confirmExitPopup!.ActiveSelf);
+        menu.Pad(GamepadButton.DPadLeft);
+        menu.Pad(GamepadButton.FaceDown);
         Assert.True(menu.Game.Host.Platform.QuitRequested);
     }
 
     [Fact]
-    public void Plus_quits_only_when_a_pad_was_there_as_the_window_opened()
+    public void Plus_asks_to_quit_only_when_a_pad_was_there_as_the_window_opened()
     {
         var (menu, settings) = OpenSettings();
         menu.Connect();
@@ -60,6 +64,7 @@ public class SettingsTests
         Assert.Equal(4, settings.currentSelectedLevel);
         menu.Pad(GamepadButton.Start);
         menu.Key(Key.P);
+        Assert.False(menu.Screens.confirmExitPopup!.ActiveSelf);
         Assert.False(menu.Game.Host.Platform.QuitRequested);
     }
 

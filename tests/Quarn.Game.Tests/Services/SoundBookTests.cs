@@ -23,7 +23,7 @@ public class SoundBookTests(ITestOutputHelper output)
         "inGameMusic", "victoryMusic", "menuMusic", "huntMusic", "huntVictory",
         "simpleButton", "jump", "totemPart", "totemComplete", "quarnDeath", "ok", "confirm", "back", "unlocklevel",
         "newQuarn", "coinsTotem", "coinSplash", "wallButton", "cannonShot", "completHuntlevel", "bestScore", "bell",
-        "openChest", "walk", "coin",
+        "openChest", "moveTick", "locked", "walk", "coin",
     };
 
     public static TheoryData<string> VoiceSets => new()

@@ -58,10 +58,13 @@ public static class MenuSprites
         }
         s.Register("world_frame", static (l, r, t) => Frame(new Paint(l, r, t), Color.FromBytes(226, 232, 246), false), 1f);
         s.Register("world_frame_complete", static (l, r, t) => Frame(new Paint(l, r, t), Color.FromBytes(255, 205, 60), true), 1f);
+        // The one focus frame of every screen: a light band with a dark rim on both sides, so it reads on a dark card
+        // and on a gold button alike. Drawn on the rectangle's edges, so wide buttons and square tiles get the same band.
         s.Register("select_frame", static (l, r, t) =>
         {
             var p = new Paint(l, r, t);
-            p.Outline(0.04f, 0.04f, 0.96f, 0.96f, 0.06f, Color.FromBytes(255, 240, 150));
+            p.Outline(0f, 0f, 1f, 1f, 0.13f, Color.FromBytes(40, 24, 8));
+            p.Outline(0f, 0f, 1f, 1f, 0.07f, Color.FromBytes(255, 246, 190));
         });
         s.Register("icon_levels", static (l, r, t) =>
         {

@@ -19,7 +19,7 @@ public sealed class SoundBook
         SampleRate = sampleRate;
         foreach (Func<int, EffectRecipe> effect in (Func<int, EffectRecipe>[])
         [
-            UiSounds.SimpleButton, UiSounds.Ok, UiSounds.Confirm, UiSounds.Back,
+            UiSounds.SimpleButton, UiSounds.Ok, UiSounds.Confirm, UiSounds.Back, UiSounds.MoveTick, UiSounds.Locked,
             PlaySounds.Jump, PlaySounds.QuarnDeath, PlaySounds.TotemPart, PlaySounds.TotemComplete, PlaySounds.Bell,
             PlaySounds.WallButton, PlaySounds.CannonShot, PlaySounds.Coin, PlaySounds.Walk,
             RewardSounds.Unlocklevel, RewardSounds.NewQuarn, RewardSounds.CoinsTotem, RewardSounds.CoinSplash,

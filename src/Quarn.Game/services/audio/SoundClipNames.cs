@@ -32,6 +32,8 @@ public static class SoundClipNames
     public const string BestScore = "bestScore";
     public const string Bell = "bell";
     public const string OpenChest = "openChest";
+    public const string MoveTick = "moveTick";
+    public const string Locked = "locked";
 
     /// <summary>The running loop of the walk source; loops seamlessly.</summary>
     public const string Walk = "walk";

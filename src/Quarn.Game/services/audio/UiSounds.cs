@@ -41,4 +41,22 @@ internal static class UiSounds
         Glide(Waveform.Triangle, Hz("A5"), Hz("F5"), 0.06, 0.07, 0.8),
         Ping(Waveform.Square, Hz("A4"), 0.06, 0.08, 0.2, duty: 0.25, lowPass: 2500),
     ], sampleRate: rate);
+
+    /// <summary>The selection moving over a menu: a tiny, soft tick, quieter than any button.</summary>
+    public static EffectRecipe MoveTick(int rate) => new(SoundClipNames.MoveTick,
+    [
+        new Tone
+        {
+            Wave = Waveform.Triangle, Gate = 0.025, Envelope = Envelope.Pluck(0.03),
+            Pitch = PitchSweep.Exponential(1760, 1500, 0.012), Volume = 0.5, LowPass = 5000,
+        },
+    ], sampleRate: rate);
+
+    /// <summary>A locked level or tab: two low, dull knocks, as on a shut door.</summary>
+    public static EffectRecipe Locked(int rate) => new(SoundClipNames.Locked,
+    [
+        Note(Waveform.Square, Hz("D4"), 0, 0.05, 0.55, duty: 0.3, lowPass: 1400, release: 0.04),
+        Note(Waveform.Square, Hz("A3"), 0.09, 0.07, 0.55, duty: 0.3, lowPass: 1200, release: 0.06),
+        Hiss(0, 0.02, 0.25, lowPass: 1800),
+    ], sampleRate: rate);
 }
