@@ -1,16 +1,14 @@
-using System.Globalization;
-using System.Numerics;
+using Quarn.Game.Mechanisms;
 
 namespace Quarn.Game.Content;
 
 /// <summary>
 /// The checks that make a read map a playable level. Each fault is a <see cref="MapFormatException"/> whose
-/// detail starts with the object (or layer, or "map") at fault, as the map reader's own messages do.
+/// detail starts with the object (or layer, or "map") at fault, as the map reader's own messages do. Each object
+/// is checked by its type's registration in <see cref="LevelObjectRegistry"/>; a type without one is refused.
 /// </summary>
 internal static class LevelMapCheck
 {
-    private const int PartCount = 3;
-
     public static LevelMap Check(TiledMap map, TuningTable? tuning)
     {
         TiledTileLayer solid = map.FindTileLayer(LevelMap.SolidLayerName)
@@ -24,66 +22,43 @@ internal static class LevelMapCheck
         TiledObjectLayer layer = map.FindObjectLayer(LevelMap.ObjectsLayerName)
             ?? throw Fail(map, "map", $"there is no object layer \"{LevelMap.ObjectsLayerName}\" (the hero start and the totem parts)");
 
-        LevelObject? hero = null;
-        var parts = new LevelObject?[PartCount];
+        var byId = new Dictionary<int, TiledObject>(layer.Objects.Count);
+        foreach (TiledObject source in layer.Objects)
+        {
+            byId.TryAdd(source.Id, source);
+        }
+
         var objects = new LevelObject[layer.Objects.Count];
+        var checkedSoFar = new List<LevelObject>(objects.Length);
+        LevelObject? hero = null;
+        var parts = new LevelObject?[ObjectiveType.PartCount];
         for (int i = 0; i < objects.Length; i++)
         {
             TiledObject source = layer.Objects[i];
             LevelObject obj = Place(map, source);
+            CheckObject(map, mask, byId, checkedSoFar, obj);
             objects[i] = obj;
-            switch (source.Type)
+            checkedSoFar.Add(obj);
+            if (source.Type == CharacterType.TypeName)
             {
-                case LevelObjectTypes.Character:
-                    if (hero != null)
-                    {
-                        throw Fail(map, source.Label, $"a second {LevelObjectTypes.Character}; {hero.Label} is already the hero start");
-                    }
-
-                    hero = obj;
-                    CheckFree(map, mask, obj, "the hero start");
-                    break;
-                case LevelObjectTypes.Objective:
-                    int id = PartId(map, source);
-                    if (parts[id] is { } earlier)
-                    {
-                        throw Fail(map, source.Label, $"totem part id {id} is given twice; {earlier.Label} has it too");
-                    }
-
-                    parts[id] = obj;
-                    CheckFree(map, mask, obj, $"totem part {id}");
-                    break;
-                case LevelObjectTypes.BaseEnemy:
-                    if (source.Kind is not (TiledObjectKind.Rectangle or TiledObjectKind.Ellipse) || obj.Size.X <= 0 || obj.Size.Y <= 0)
-                    {
-                        throw Fail(map, source.Label, $"a {LevelObjectTypes.BaseEnemy} must be a rectangle with a width and a height (its deadly shape)");
-                    }
-
-                    break;
-                case "":
-                    throw Fail(map, source.Label, "the object has no type (or class); it must name what it is, such as Character or Objective");
-                default:
-                    if (!LevelObjectTypes.IsKnown(source.Type))
-                    {
-                        throw Fail(map, source.Label, $"unknown object type \"{source.Type}\"; known types are " +
-                            $"{LevelObjectTypes.Character}, {LevelObjectTypes.Objective}, {LevelObjectTypes.BaseEnemy}, " +
-                            string.Join(", ", LevelObjectTypes.Mechanisms));
-                    }
-
-                    break;
+                hero ??= obj;
+            }
+            else if (source.Type == ObjectiveType.TypeName)
+            {
+                parts[ObjectiveType.PartId(obj)] = obj;
             }
         }
 
         if (hero is null)
         {
-            throw Fail(map, TmxLabels.Layer(layer.Name), $"there is no {LevelObjectTypes.Character} object (the hero start)");
+            throw Fail(map, TmxLabels.Layer(layer.Name), $"there is no {CharacterType.TypeName} object (the hero start)");
         }
 
-        var objectives = new LevelObject[PartCount];
-        for (int id = 0; id < PartCount; id++)
+        var objectives = new LevelObject[ObjectiveType.PartCount];
+        for (int id = 0; id < objectives.Length; id++)
         {
             objectives[id] = parts[id]
-                ?? throw Fail(map, TmxLabels.Layer(layer.Name), $"there is no {LevelObjectTypes.Objective} with id {id}; a level needs totem parts 0, 1 and 2");
+                ?? throw Fail(map, TmxLabels.Layer(layer.Name), $"there is no {ObjectiveType.TypeName} with id {id}; a level needs totem parts 0, 1 and 2");
         }
 
         return new LevelMap(map, mask, hero, objectives, objects, TuningOverrides(map, tuning));
@@ -92,41 +67,21 @@ internal static class LevelMapCheck
     private static LevelObject Place(TiledMap map, TiledObject source) =>
         new(source, map.WorldCenter(source), map.WorldSize(source), map.WorldRotation(source));
 
-    private static int PartId(TiledMap map, TiledObject source)
+    // Each object is checked by its type's registration: its shape, its own rules, then its declared properties.
+    private static void CheckObject(TiledMap map, bool[] mask, Dictionary<int, TiledObject> byId, List<LevelObject> earlier, LevelObject obj)
     {
-        if (!source.Properties.TryGetValue("id", out TiledProperty? property))
+        TiledObject source = obj.Source;
+        if (source.Type.Length == 0)
         {
-            throw Fail(map, source.Label, $"an {LevelObjectTypes.Objective} needs an int property \"id\" (0, 1 or 2)");
+            throw Fail(map, source.Label, "the object has no type (or class); it must name what it is, such as Character or Objective");
         }
 
-        if (property.Type != TiledPropertyType.Int)
-        {
-            throw Fail(map, source.Label, $"property \"id\" is {TypeName(property.Type)}; a totem part's id is an int 0, 1 or 2");
-        }
-
-        int id = property.AsInt();
-        return id is >= 0 and < PartCount
-            ? id
-            : throw Fail(map, source.Label, $"totem part id {id} is outside 0–2");
-    }
-
-    // A start or part inside the ground cannot be reached; the tile holding its centre must be free.
-    private static void CheckFree(TiledMap map, bool[] mask, LevelObject obj, string what)
-    {
-        Vector2 c = obj.Center;
-        int column = (int)MathF.Floor(c.X);
-        int row = map.Height - 1 - (int)MathF.Floor(c.Y);
-        if (column < 0 || column >= map.Width || row < 0 || row >= map.Height)
-        {
-            throw Fail(map, obj.Label, string.Create(CultureInfo.InvariantCulture,
-                $"{what} at ({c.X:0.##}, {c.Y:0.##}) is outside the {map.Width}×{map.Height} map"));
-        }
-
-        if (mask[row * map.Width + column])
-        {
-            throw Fail(map, obj.Label, string.Create(CultureInfo.InvariantCulture,
-                $"{what} at ({c.X:0.##}, {c.Y:0.##}) is inside the solid tile at column {column}, row {row}"));
-        }
+        LevelObjectType type = LevelObjectRegistry.Find(source.Type)
+            ?? throw Fail(map, source.Label, $"unknown object type \"{source.Type}\"; the game builds only {LevelObjectRegistry.KnownNames}");
+        var check = new ObjectCheck(map, mask, byId, earlier, obj, type);
+        ObjectRules.CheckShape(check);
+        type.Check(check);
+        ObjectRules.CheckProperties(check);
     }
 
     private static LevelTuningOverride[] TuningOverrides(TiledMap map, TuningTable? tuning)
@@ -164,12 +119,7 @@ internal static class LevelMapCheck
         return overrides.ToArray();
     }
 
-    private static string TypeName(TiledPropertyType type) => type switch
-    {
-        TiledPropertyType.Int => "an int",
-        TiledPropertyType.Object => "an object",
-        _ => "a " + type.ToString().ToLowerInvariant(),
-    };
+    private static string TypeName(TiledPropertyType type) => ObjectCheck.TypeName(type);
 
-    private static MapFormatException Fail(TiledMap map, string where, string what) => new(map.FilePath, 0, $"{where}: {what}");
+    private static MapFormatException Fail(TiledMap map, string where, string what) => ObjectCheck.Fail(map, where, what);
 }

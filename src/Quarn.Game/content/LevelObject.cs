@@ -19,7 +19,7 @@ public sealed class LevelObject
     /// <summary>The object as the map holds it: id, name, shape, polyline points.</summary>
     public TiledObject Source { get; }
 
-    /// <summary>The template it stands for, one of <see cref="LevelObjectTypes"/>.</summary>
+    /// <summary>The template it stands for, one of <see cref="Mechanisms.LevelObjectRegistry"/>.</summary>
     public string Type => Source.Type;
 
     /// <summary>The centre of its shape in world units (a point's position).</summary>

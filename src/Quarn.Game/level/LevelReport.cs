@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Quarn.Engine.Core;
+using Quarn.Game.Mechanisms;
 
 namespace Quarn.Game.Level;
 
@@ -45,5 +46,27 @@ public static class LevelReport
         w.WriteNumber("finishTime", m.finishTime);
         w.WriteBoolean("timeIsRunnig", m.timeIsRunnig);
         w.WriteEndObject();
+    }
+
+    /// <summary>Writes every object built from the level's map, in map id order: its `id`, `type`, `x`, `y` and
+    /// `active`; an empty array in a scene without map objects.</summary>
+    public static void WriteObjects(Utf8JsonWriter w, Runtime runtime)
+    {
+        var marks = new List<MapObject>();
+        runtime.FindObjectsOfType(marks, includeInactive: true);
+        marks.Sort(static (a, b) => a.id.CompareTo(b.id));
+        w.WriteStartArray();
+        foreach (var m in marks)
+        {
+            var p = m.Transform.Position;
+            w.WriteStartObject();
+            w.WriteNumber("id", m.id);
+            w.WriteString("type", m.type);
+            w.WriteNumber("x", p.X);
+            w.WriteNumber("y", p.Y);
+            w.WriteBoolean("active", m.Owner.ActiveInHierarchy);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
     }
 }

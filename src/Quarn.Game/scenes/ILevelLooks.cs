@@ -16,14 +16,12 @@ public interface ILevelLooks
     /// <summary>The drawn ground of the solid tiles and any scenery layers, under <paramref name="cenario"/>.</summary>
     void Scenery(LevelBuild build, SceneObject cenario);
 
-    /// <summary>The hero's model under <see cref="Character._model"/>; sets its animator, pieces and effects.</summary>
-    void Hero(LevelBuild build, Character hero);
-
-    /// <summary>A totem part's spinning model, its glow and its two materials.</summary>
-    void TotemPart(LevelBuild build, Objective part);
-
-    /// <summary>A deadly area of the size given.</summary>
-    void Enemy(LevelBuild build, SceneObject enemy, System.Numerics.Vector2 size);
+    /// <summary>
+    /// The visible parts of one map object, once every object is built and linked: the game's own looks run the
+    /// object's registered look (<see cref="Mechanisms.LevelObjectType.Look"/>) in the world's palette; looks
+    /// for tools may leave objects bare.
+    /// </summary>
+    void Dress(LevelBuild build, Mechanisms.PlacedObject placed);
 
     /// <summary>The tail effect, the pick-up effects, the death mark, the totem display and the light flash.</summary>
     void Effects(LevelBuild build, InGameSceneManager manager);

@@ -36,6 +36,8 @@ public sealed class LevelBuild
     public List<Objective> Objectives { get; } = new();
     /// <summary>Every object made from the map's object layer, by its map id.</summary>
     public Dictionary<int, SceneObject> Objects { get; } = new();
+    /// <summary>Every object of the map's object layer as its type placed it, by its map id (paths included).</summary>
+    public Dictionary<int, Mechanisms.PlacedObject> Placed { get; } = new();
     /// <summary>The centre of the map, in world units.</summary>
     public Vector2 Center => new(Map.Width / 2f, Map.Height / 2f);
 }

@@ -9,7 +9,7 @@ namespace Quarn.Game.Scenes;
 /// Writes a map's values onto components: an object's custom properties onto the same-named fields of the
 /// components on its scene object, and tuning ("Component.field" from the tables, then the map's own overrides).
 /// </summary>
-public static class LevelFields
+public static partial class LevelFields
 {
     /// <summary>Sets the tuning of a component's type: the tables' values first, then the map's properties named
     /// "Type.field". Unknown fields are reported in the log.</summary>
@@ -31,7 +31,12 @@ public static class LevelFields
 
     /// <summary>Sets the custom properties of a map object onto the components of <paramref name="target"/>; a property
     /// that no component has a field for is reported in the log, and the rest still apply.</summary>
-    public static void ApplyProperties(SceneObject target, TiledObject source, TiledMap map, DebugLog log)
+    public static void ApplyProperties(SceneObject target, TiledObject source, TiledMap map, DebugLog log) =>
+        ApplyProperties(target, source, map, log, null);
+
+    /// <summary>As <see cref="ApplyProperties(SceneObject, TiledObject, TiledMap, DebugLog)"/>, leaving out the
+    /// properties that <paramref name="type"/> reads in its own build.</summary>
+    public static void ApplyProperties(SceneObject target, TiledObject source, TiledMap map, DebugLog log, Mechanisms.LevelObjectType? type)
     {
         if (source.Properties.Count == 0) return;
         var components = new List<Component>();
@@ -39,8 +44,9 @@ public static class LevelFields
         foreach (var p in source.Properties.InOrder)
         {
             if (p.Type == TiledPropertyType.Object) continue; // links are wired once every object exists
+            if (type != null && ReadByBuild(type, p.Name)) continue;
             var used = false;
-            for (var i = 0; i < components.Count; i++) used |= TrySet(components[i], p.Name, p);
+            for (var i = 0; i < components.Count; i++) used |= TrySet(components[i], p.Name, p) || TrySetItem(components[i], p);
             if (!used)
                 log.Error($"Map {Path.GetFileName(map.FilePath)}: {source} has property '{p.Name}', which none of its parts uses.");
         }
@@ -51,8 +57,15 @@ public static class LevelFields
     {
         var f = component.GetType().GetField(field, BindingFlags.Public | BindingFlags.Instance);
         if (f == null) return false;
-        // A value of the wrong kind throws the map reader's own error, which names the property.
-        object? value = f.FieldType switch
+        var value = Value(f.FieldType, p);
+        if (value == null) return false;
+        f.SetValue(component, value);
+        return true;
+    }
+
+    // A value of the wrong kind throws the map reader's own error, which names the property.
+    private static object? Value(Type type, TiledProperty p) =>
+        type switch
         {
             var t when t == typeof(int) => p.AsInt(),
             var t when t == typeof(float) => p.AsFloat(),
@@ -62,9 +75,14 @@ public static class LevelFields
             var t when t == typeof(Color) => ToColor(p.AsColor()),
             _ => null,
         };
-        if (value == null) return false;
-        f.SetValue(component, value);
-        return true;
+
+    private static bool ReadByBuild(Mechanisms.LevelObjectType type, string property)
+    {
+        var (name, _) = Split(property);
+        var declared = type.Properties;
+        for (var i = 0; i < declared.Count; i++)
+            if (declared[i].Name == name) return declared[i].ReadByBuild;
+        return false;
     }
 
     private static bool TrySetNumber(Component component, string field, double value)

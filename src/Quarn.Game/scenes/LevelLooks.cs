@@ -5,12 +5,13 @@ using Quarn.Engine.Physics;
 using Quarn.Engine.Rendering;
 using Quarn.Game.Level;
 using Quarn.Game.Level.Looks;
+using Quarn.Game.Mechanisms;
 using Quarn.Game.State;
 
 namespace Quarn.Game.Scenes;
 
 /// <summary>
-/// How a world level looks: the dressed quarn, carved totem parts, spikes, grass-topped ground with the world's
+/// How a world level looks: the dressed quarn, each map object in its own look, grass-topped ground with the world's
 /// backdrop and light, and a camera that fits the screen, follows the hero and shakes after a death.
 /// </summary>
 public sealed partial class LevelLooks : ILevelLooks
@@ -80,42 +81,7 @@ public sealed partial class LevelLooks : ILevelLooks
     }
 
     /// <inheritdoc/>
-    public void Hero(LevelBuild build, Character hero) => HeroLook.Build(hero, build.Tables, PaletteOf(build));
-
-    /// <inheritdoc/>
-    public void TotemPart(LevelBuild build, Objective part)
-    {
-        var look = TotemPartLook.Build(part.Owner, Math.Clamp(part.id, 0, 2));
-        part.model = look.Model.GetComponent<Spinner3D>();
-        part.offMaterial = look.OffMaterial;
-        part.onMaterial = look.OnMaterial;
-        // The builder's bare glow gives way to the carved part's own sparkles.
-        part.particles?.Destroy();
-        part.particles = look.Particles;
-        look.SetLit(part.id == 0);
-        part.Owner.AddComponent<TotemLink>().look = look;
-    }
-
-    /// <inheritdoc/>
-    public void Enemy(LevelBuild build, SceneObject enemy, Vector2 size)
-    {
-        // The deadly area rests on a solid side (a pit's floor, a ceiling, a wall); its spikes point away from that
-        // side along the edge the hero meets, and the rest of the area is a dark pit under them.
-        var (up, across, along) = Facing(build, enemy.Transform.Position, size);
-        var height = MathF.Min(across, 0.8f);
-        var holder = build.Runtime.CreateObject("look", enemy.Transform);
-        holder.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(-up.X, up.Y));
-        var spikes = build.Runtime.CreateObject("Edge", holder.Transform);
-        spikes.Transform.LocalPosition = new Vector3(0f, (across - height) * 0.5f, 0f);
-        EffectLooks.Spikes(spikes, new Vector2(along, height));
-        var fill = across - height + 0.1f;
-        if (fill > 0.15f)
-        {
-            var pit = LookMaterials.Solid(LookMaterials.Shade(PaletteOf(build).DirtDeep, 0.45f));
-            Shape.Add(holder.Transform, "Pit", PrimitiveMesh.Cube, pit, new Vector3(0f, -across * 0.5f + fill * 0.5f, (GroundTiles.Depth - GroundTiles.Front) * 0.5f),
-                new Vector3(along, fill, GroundTiles.Depth + GroundTiles.Front));
-        }
-    }
+    public void Dress(LevelBuild build, PlacedObject placed) => placed.Type.Look(placed, PaletteOf(build));
 
     /// <inheritdoc/>
     public void Effects(LevelBuild build, InGameSceneManager manager) => LevelEffectLooks.Build(build, manager, PaletteOf(build));
@@ -146,27 +112,6 @@ public sealed partial class LevelLooks : ILevelLooks
         if (heights.Count == 0) return 2f;
         heights.Sort();
         return heights[heights.Count / 2];
-    }
-
-    private static (Vector2 Up, float Across, float Along) Facing(LevelBuild build, Vector3 centre, Vector2 size)
-    {
-        var solid = build.Map.FindTileLayer("Solid");
-        var h = build.Map.Height;
-        bool Solid(float x, float y)
-        {
-            if (solid == null) return false;
-            var c = (int)MathF.Floor(x);
-            var r = h - 1 - (int)MathF.Floor(y);
-            return c >= 0 && r >= 0 && c < solid.Width && r < solid.Height && solid.IsFilled(c, r);
-        }
-        var half = size * 0.5f;
-        var below = centre.Y - half.Y - 0.5f;
-        // The bottom of the map counts as a floor: pits are open to it.
-        if (below < 0f || Solid(centre.X, below)) return (Vector2.UnitY, size.Y, size.X);
-        if (Solid(centre.X, centre.Y + half.Y + 0.5f)) return (-Vector2.UnitY, size.Y, size.X);
-        if (Solid(centre.X - half.X - 0.5f, centre.Y)) return (Vector2.UnitX, size.X, size.Y);
-        if (Solid(centre.X + half.X + 0.5f, centre.Y)) return (-Vector2.UnitX, size.X, size.Y);
-        return (Vector2.UnitY, size.Y, size.X);
     }
 
     [GeneratedRegex(@"^Level_(\d+)_\d+$", RegexOptions.CultureInvariant)]

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quarn.Engine.Core;
 using Quarn.Engine.Physics;
-using Quarn.Engine.Rendering;
 using Quarn.Game.Content;
 using Quarn.Game.Level;
 using Quarn.Game.Mechanisms;
@@ -39,13 +38,12 @@ internal static class LevelSceneBuilder
         var cenario = runtime.CreateObject("Cenario");
         manager.cenario = cenario;
 
-        var objects = map.FindObjectLayer("Objects");
-        if (objects != null)
-            foreach (var obj in objects.Objects) MakeObject(build, setup, obj);
+        var placed = BuildObjects(build, map);
         if (build.Hero == null) runtime.Log.Error($"Level {sceneName}: the map has no Character object, so there is no hero.");
         if (build.Objectives.Count != 3)
             runtime.Log.Error($"Level {sceneName}: the map has {build.Objectives.Count} Objective objects; a level needs three (ids 0, 1, 2).");
 
+        for (var i = 0; i < placed.Count; i++) setup.Looks.Dress(build, placed[i]);
         LevelHud.Build(build);
         setup.Looks.Camera(build);
         setup.Looks.Scenery(build, cenario);
@@ -59,81 +57,42 @@ internal static class LevelSceneBuilder
         return map.Properties.GetFloat("Physics.gravity", g);
     }
 
-    private static void MakeObject(LevelBuild build, LevelSceneSetup setup, TiledObject obj)
+    // Every object is built in map order, then linked once all exist; the looks come after the links.
+    private static List<PlacedObject> BuildObjects(LevelBuild build, TiledMap map)
     {
-        var type = obj.Type;
-        var centre = build.Map.WorldCenter(obj);
-        var size = build.Map.WorldSize(obj);
-        SceneObject? made;
-        switch (type)
+        var placed = new List<PlacedObject>();
+        var objects = map.FindObjectLayer("Objects");
+        if (objects == null) return placed;
+        foreach (var obj in objects.Objects)
         {
-            case nameof(Character):
-                if (build.Hero != null)
-                {
-                    build.Runtime.Log.Error($"Level {build.SceneName}: {obj} is a second hero start; only the first is used.");
-                    return;
-                }
-                var hero = LevelHero.Build(build, centre);
-                setup.Looks.Hero(build, hero);
-                build.Hero = hero;
-                made = hero.Owner;
-                break;
-            case nameof(Objective):
-                var part = MakeObjective(build, obj, centre, size);
-                setup.Looks.TotemPart(build, part);
-                build.Objectives.Add(part);
-                made = part.Owner;
-                break;
-            case nameof(BaseEnemy):
-                made = MakeEnemy(build, obj, centre, size);
-                setup.Looks.Enemy(build, made, Fallback(size));
-                break;
-            default:
-                if (type.Length == 0 || !build.Runtime.Templates.Exists(type))
-                {
-                    build.Runtime.Log.Error($"Level {build.SceneName}: {obj} has a type no template builds; it is left out.");
-                    return;
-                }
-                made = build.Runtime.Templates.Instantiate(type, new Vector3(centre, 0f));
-                if (made.GetComponent<BoxShape2D>() is { } box && size.X > 0 && size.Y > 0) box.Size = size;
-                break;
+            var type = LevelObjectRegistry.Find(obj.Type);
+            if (type == null)
+            {
+                build.Runtime.Log.Error($"Level {build.SceneName}: {obj} has a type the game does not build; it is left out.");
+                continue;
+            }
+            var one = new PlacedObject(build, type, obj);
+            build.Placed[obj.Id] = one;
+            placed.Add(one);
+            var made = type.Build(one);
+            if (made == null) continue;
+            one.Made = made;
+            build.Objects[obj.Id] = made;
+            if (type.TakesMapFields)
+            {
+                if (obj.Name.Length > 0) made.Name = obj.Name;
+                LevelFields.ApplyProperties(made, obj, map, build.Runtime.Log, type);
+            }
+            // Marked after the fields are set, so a map property never lands on the mark's own id.
+            var mark = made.AddComponent<MapObject>();
+            mark.id = obj.Id;
+            mark.type = type.Name;
         }
-        if (obj.Name.Length > 0 && made.Name != obj.Name && type != nameof(Character)) made.Name = obj.Name;
-        if (type != nameof(Character)) LevelFields.ApplyProperties(made, obj, build.Map, build.Runtime.Log);
-        build.Objects[obj.Id] = made;
+        for (var i = 0; i < placed.Count; i++)
+        {
+            if (placed[i].Made != null && placed[i].Type.TakesMapFields) LevelFields.ApplyLinks(placed[i]);
+            placed[i].Type.Link(placed[i]);
+        }
+        return placed;
     }
-
-    private static Objective MakeObjective(LevelBuild build, TiledObject obj, Vector2 centre, Vector2 size)
-    {
-        var o = build.Runtime.CreateObject("Objective");
-        o.Layer = GameLayers.Triggers;
-        o.Transform.Position = new Vector3(centre, 0f);
-        var part = o.AddComponent<Objective>();
-        part.id = obj.Properties.GetInt("id", 0);
-        var shape = o.AddComponent<BoxShape2D>();
-        shape.Size = Fallback(size);
-        shape.IsTrigger = true;
-        // Only the current part can be touched; the others wake in turn.
-        shape.Enabled = part.id == 0;
-        part._collider = shape;
-        var glow = build.Runtime.CreateObject("particles", o.Transform, active: false);
-        glow.AddComponent<ParticleSystem>();
-        part.particles = glow;
-        return part;
-    }
-
-    private static SceneObject MakeEnemy(LevelBuild build, TiledObject obj, Vector2 centre, Vector2 size)
-    {
-        var o = build.Runtime.CreateObject("BaseEnemy");
-        o.Layer = GameLayers.Triggers;
-        o.Transform.Position = new Vector3(centre, 0f);
-        o.AddComponent<BaseEnemy>();
-        var shape = o.AddComponent<BoxShape2D>();
-        shape.Size = Fallback(size);
-        shape.IsTrigger = true;
-        return o;
-    }
-
-    // A point object still gets a shape one tile across.
-    private static Vector2 Fallback(Vector2 size) => size.X > 0 && size.Y > 0 ? size : Vector2.One;
 }

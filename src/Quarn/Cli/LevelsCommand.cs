@@ -32,7 +32,7 @@ public static class LevelsCommand
                 var level = levels[l];
                 if (!File.Exists(ContentRoot.Combine("levels", level.levelName + ".tmx"))) continue;
                 played++;
-                var result = Play(setup, level, w, l);
+                var result = CheckMap(level.levelName, tables) ?? Play(setup, level, w, l);
                 if (!result.Finished) failures++;
                 stdout.WriteLine(result.Line);
             }
@@ -42,6 +42,21 @@ public static class LevelsCommand
     }
 
     private readonly record struct Result(bool Finished, string Line);
+
+    // The map is read through the same check as a level scene, so a broken map says what is wrong with it
+    // instead of showing only as a run that never finished.
+    private static Result? CheckMap(string scene, GameTables tables)
+    {
+        try
+        {
+            LevelMap.Load(ContentRoot.Combine("levels", scene + ".tmx"), tables.Tuning);
+            return null;
+        }
+        catch (Exception e) when (e is MapFormatException or IOException or UnauthorizedAccessException)
+        {
+            return new(false, $"{scene}: bad map: {e.Message}");
+        }
+    }
 
     private static Result Play(IGameSetup setup, LevelTable level, int world, int index)
     {

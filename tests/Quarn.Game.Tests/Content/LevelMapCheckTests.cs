@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarn.Game.Content;
+using Quarn.Game.Mechanisms;
 
 namespace Quarn.Game.Tests.Content;
 
@@ -51,7 +52,7 @@ public sealed class LevelMapCheckTests : IDisposable
         { "part id as text", Level(Hero + Part(2, "0", type: "string") + Part(3, "1") + Part(4, "2")),
             ["object 2 \"Part 0\": property \"id\" is a string; a totem part's id is an int"] },
         { "unknown type", Level(Hero + Parts + """<object id="8" name="Blade" type="Sawx" x="100" y="40" width="32" height="32"/>"""),
-            ["object 8 \"Blade\": unknown object type \"Sawx\"", "Saw, "] },
+            ["object 8 \"Blade\": unknown object type \"Sawx\"", "the game builds only BaseEnemy, Character, Objective, Path"] },
         { "untyped object", Level(Hero + Parts + """<object id="8" x="100" y="40" width="32" height="32"/>"""),
             ["object 8: the object has no type (or class)"] },
         { "point enemy", Level(Hero + Parts + """<object id="8" name="Spike" type="BaseEnemy" x="100" y="40"><point/></object>"""),
@@ -94,7 +95,7 @@ public sealed class LevelMapCheckTests : IDisposable
         // Parts listed out of order, one mechanism, and one of each property kind the check reads.
         string objects = Hero + Part(4, "2") + Part(2, "0") + Part(3, "1") +
             """<object id="5" name="Spikes" type="BaseEnemy" x="64" y="80" width="32" height="16"/>""" +
-            """<object id="6" name="Blade" class="Saw" x="128" y="64"><point/></object>""";
+            """<object id="6" name="Route" class="Path" x="128" y="64"><polyline points="0,0 32,0"/></object>""";
         string properties = Tuning("Character.maxVel", "float", "6.5") + Tuning("Physics.gravity", "int", "-20") +
             """<property name="note" value="Run right."/>""";
         string path = _files.Write("good.tmx", Level(objects, properties));
@@ -110,10 +111,10 @@ public sealed class LevelMapCheckTests : IDisposable
         Assert.Equal([0, 1, 2], [.. level.Objectives.Select(o => o.Properties.GetInt("id", -1))]);
         Assert.Equal([2, 3, 4], [.. level.Objectives.Select(o => o.Source.Id)]);
         Assert.Equal(6, level.Objects.Count);
-        LevelObject spikes = level.Objects.Single(o => o.Type == LevelObjectTypes.BaseEnemy);
+        LevelObject spikes = level.Objects.Single(o => o.Type == BaseEnemyType.TypeName);
         AssertNear(new Vector2(2.5f, 1.25f), spikes.Center);
         AssertNear(new Vector2(1f, 0.5f), spikes.Size);
-        Assert.Equal("Saw", level.Objects.Single(o => o.Source.Id == 6).Type);
+        Assert.Equal("Path", level.Objects.Single(o => o.Source.Id == 6).Type);
         Assert.Equal(
             [new LevelTuningOverride("Character", "maxVel", 6.5f), new LevelTuningOverride("Physics", "gravity", -20f)],
             level.Tuning);
@@ -143,19 +144,37 @@ public sealed class LevelMapCheckTests : IDisposable
         }
     }
 
-    [Fact]
-    public void Every_known_type_is_accepted()
+    [Theory]
+    [InlineData("Saw")]
+    [InlineData("character")]
+    [InlineData("NoSuchThing")]
+    public void A_type_without_a_registration_is_refused_naming_the_object_its_type_and_the_known_types(string type)
     {
-        var extra = new System.Text.StringBuilder();
-        int id = 10;
-        foreach (string type in LevelObjectTypes.Mechanisms)
+        string path = _files.Write("unbuilt.tmx", Level(Hero + Parts + $"""<object id="8" name="Thing" type="{type}" x="100" y="40" width="32" height="32"/>"""));
+
+        var error = Assert.Throws<MapFormatException>(() => LevelMap.Load(path));
+
+        Assert.Contains($"object 8 \"Thing\": unknown object type \"{type}\"; the game builds only {LevelObjectRegistry.KnownNames}", error.Message);
+    }
+
+    [Fact]
+    public void The_check_asks_the_registry_for_every_type_it_accepts()
+    {
+        // Every registered type is known to the check: whatever it says of a bare rectangle, it is not "unknown".
+        foreach (LevelObjectType type in LevelObjectRegistry.All)
         {
-            extra.Append($"""<object id="{id++}" type="{type}" x="100" y="40" width="32" height="32"/>""");
+            string path = _files.Write(type.Name + ".tmx", Level(Hero + Parts + $"""<object id="8" type="{type.Name}" x="100" y="40" width="32" height="32"/>"""));
+            try
+            {
+                LevelMap.Load(path);
+            }
+            catch (MapFormatException e)
+            {
+                Assert.DoesNotContain("unknown object type", e.Message);
+            }
         }
 
-        string path = _files.Write("all.tmx", Level(Hero + Parts + extra));
-
-        Assert.Equal(4 + LevelObjectTypes.Mechanisms.Count, LevelMap.Load(path).Objects.Count);
+        Assert.Contains(LevelObjectRegistry.All, t => t.Name == "BaseEnemy");
     }
 
     private static void AssertNear(Vector2 expected, Vector2 actual)

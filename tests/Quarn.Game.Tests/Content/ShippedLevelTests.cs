@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quarn.Game.Content;
+using Quarn.Game.Mechanisms;
 
 namespace Quarn.Game.Tests.Content;
 
@@ -64,7 +65,7 @@ public sealed class ShippedLevelTests
 
         foreach (LevelObject obj in level.Objects)
         {
-            if (obj.Type == LevelObjectTypes.BaseEnemy)
+            if (obj.Type == BaseEnemyType.TypeName)
             {
                 Assert.False(Overlaps(obj, level.Hero), $"{scene}: {obj.Label} touches the hero start");
             }

@@ -1,8 +1,10 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Quarn.Engine.Core;
 using Quarn.Engine.Input;
 using Quarn.Game.Level;
+using Quarn.Game.Mechanisms;
 using Quarn.Game.Scenes;
 using Quarn.Game.State;
 using Quarn.Game.Tests.Content;
@@ -11,14 +13,29 @@ namespace Quarn.Game.Tests.Level;
 
 /// <summary>
 /// A booted game playing a small level drawn as text: '#' solid tile, 'H' hero start, '0' '1' '2' totem parts,
-/// 'X' a deadly tile, '.' air (a map without parts gets them on an extra top row). The map is written as Level_1_1 (and any extra level names) in a temporary folder.
+/// 'X' a deadly tile, '.' air (a map without parts gets them on an extra top row), and any other letter the
+/// object its <see cref="FixtureObject"/> legend gives. The map is written as Level_1_1 (and any extra level names)
+/// in a temporary folder. A mechanism's test is then a tiny map, scripted input and assertions on the trace
+/// (<see cref="Mechanisms"/> holds the mechanism events in order).
 /// </summary>
 internal sealed class LevelFixture : IDisposable
 {
     private readonly MapFiles _maps = new();
+    private readonly IReadOnlyDictionary<char, FixtureObject> _legend;
+    private readonly string _extraObjects;
 
     public LevelFixture(string[] rows, Action<God>? god = null, string mapProperties = "", params string[] moreLevels)
+        : this(rows, new Dictionary<char, FixtureObject>(), god, mapProperties, "", moreLevels)
     {
+    }
+
+    /// <summary>A level whose letters stand for the objects of <paramref name="legend"/>; <paramref name="extraObjects"/>
+    /// is more object XML for the Objects layer (give ids from 100 up, clear of the letters' own).</summary>
+    public LevelFixture(string[] rows, IReadOnlyDictionary<char, FixtureObject> legend, Action<God>? god = null,
+        string mapProperties = "", string extraObjects = "", params string[] moreLevels)
+    {
+        _legend = legend;
+        _extraObjects = extraObjects;
         Write("Level_1_1", rows, mapProperties);
         foreach (var name in moreLevels) Write(name, rows, mapProperties);
         Game = new GameHarness().Boot();
@@ -27,6 +44,8 @@ internal sealed class LevelFixture : IDisposable
         {
             Game.Events.Add(fields.Count > 0 ? n + ":" + fields[0].Value : n);
             Timeline.Add((n, Runtime.Clock.Time));
+            if (n == MapObject.TraceEvent && fields.Count == 3)
+                Mechanisms.Add(new((string)fields[0].Value!, (int)fields[1].Value!, (string)fields[2].Value!, Runtime.Clock.Time));
         });
         Input = new ScriptedInputSource(Game.Host.Platform);
         Runtime.GetSystem<InputSystem>()!.Source = Input;
@@ -74,6 +93,38 @@ internal sealed class LevelFixture : IDisposable
         Step();
         Assert.Equal(Character.State.Moving, Hero._state);
     }
+
+    /// <summary>One mechanism's state change as traced: its map type and id, the state and the game-clock time.</summary>
+    public readonly record struct MechanismEvent(string Type, int Id, string State, float Time);
+
+    /// <summary>The mechanism trace events in order.</summary>
+    public List<MechanismEvent> Mechanisms { get; } = new();
+
+    /// <summary>The states traced by the object drawn as <paramref name="letter"/> (its first), in order.</summary>
+    public List<string> StatesOf(char letter)
+    {
+        var id = IdOf(letter);
+        var states = new List<string>();
+        foreach (var e in Mechanisms)
+            if (e.Id == id) states.Add(e.State);
+        return states;
+    }
+
+    /// <summary>The map id of the first object drawn as <paramref name="letter"/>.</summary>
+    public int IdOf(char letter) => _ids.TryGetValue(letter, out var id) ? id : throw new ArgumentException($"no object is drawn as '{letter}'");
+
+    /// <summary>The scene object built from the first object drawn as <paramref name="letter"/>.</summary>
+    public SceneObject ObjectOf(char letter)
+    {
+        var marks = new List<MapObject>();
+        Runtime.FindObjectsOfType(marks, includeInactive: true);
+        var id = IdOf(letter);
+        foreach (var m in marks)
+            if (m.id == id) return m.Owner;
+        throw new InvalidOperationException($"the object drawn as '{letter}' (id {id}) is not in the scene");
+    }
+
+    private readonly Dictionary<char, int> _ids = new();
 
     /// <summary>Trace events with the game-clock time they were raised at.</summary>
     public List<(string Name, float Time)> Timeline { get; } = new();
@@ -124,14 +175,34 @@ internal sealed class LevelFixture : IDisposable
                     case >= '0' and <= '2':
                         objects.Append($"<object id=\"{id++}\" type=\"Objective\" {px}><properties><property name=\"id\" type=\"int\" value=\"{ch}\"/></properties></object>\n");
                         break;
+                    default:
+                        if (!_legend.TryGetValue(ch, out var legend)) break;
+                        _ids.TryAdd(ch, id);
+                        objects.Append(LegendObject(legend, ch, id++, c, r));
+                        break;
                 }
             }
             csv.Append('\n');
         }
+        objects.Append(_extraObjects);
+        var text = objects.ToString();
+        foreach (var (letter, objectId) in _ids) text = text.Replace("{id:" + letter + "}", objectId.ToString(CultureInfo.InvariantCulture));
+        objects.Clear().Append(text);
         var props = mapProperties.Length == 0 ? "" : $"<properties>{mapProperties}</properties>";
         var body = props + MapFiles.Tileset() + MapFiles.Layer("Solid", w, h, csv.ToString())
                    + $"<objectgroup id=\"2\" name=\"Objects\">\n{objects}</objectgroup>";
         _maps.Write(name + ".tmx", MapFiles.Map(w, h, body));
+    }
+
+    private static string LegendObject(FixtureObject o, char letter, int id, int column, int row)
+    {
+        var point = o.Width <= 0 && o.Height <= 0;
+        var x = point ? column * 32 + 16 : column * 32;
+        var y = point ? row * 32 + 16 : row * 32;
+        var size = point ? "" : string.Create(CultureInfo.InvariantCulture, $" width=\"{o.Width * 32}\" height=\"{o.Height * 32}\"");
+        var shape = point ? "<point/>" : o.Ellipse ? "<ellipse/>" : "";
+        var props = o.Properties.Length == 0 ? "" : $"<properties>{o.Properties}</properties>";
+        return $"<object id=\"{id}\" name=\"{letter}\" type=\"{o.Type}\" x=\"{x}\" y=\"{y}\"{size}>{props}{shape}</object>\n";
     }
 
     /// <summary>The hero's position as a 2D point.</summary>
