@@ -24,7 +24,11 @@ public static class SimCommand
         var json = options.Trace || options.Report;
         var logOut = json ? stderr : stdout;
         var temporary = options.DataDirectory == null;
-        var host = new HeadlessHost(temporary ? null : Path.GetFullPath(options.DataDirectory!), options.Seed);
+        string? dataDirectory = null;
+        if (!temporary) dataDirectory = DataDirectoryGuard.Resolve(options.DataDirectory, "sim", out _);
+        // A given directory is held like the game holds it; a new empty one is this run's alone anyway.
+        using var hold = temporary ? null : DataDirectoryGuard.Hold(dataDirectory!, fromArgument: true, "sim");
+        var host = new HeadlessHost(dataDirectory, options.Seed);
         var runtime = host.Runtime;
         runtime.Log.LineWritten += (text, _) => logOut.WriteLine(text);
         try
