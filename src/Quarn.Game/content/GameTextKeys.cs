@@ -12,7 +12,7 @@ public static class GameTextKeys
         "BEST_SCORE", "HUNT", "MORE_SOON", "NEXT_BALLOON", "NO_FOUNDS_MEDAL", "NO_VIDEO", "NO_FOUNDS_QUARN",
         "NO_FOUNDS_TEMPLE", "TEMPLE", "RATE", "WORLD_ENDLESS_SUB", "COMPLETED", "trofy_to_unlock_world",
         "BALLOON", "QUARN", "DAY", "MONEY", "COLLECTED", "REACHED", "saving_game", "SAVE_BLOCKED_BACKUP",
-        "SAVE_BLOCKED_NEW",
+        "SAVE_BLOCKED_NEW", "SAVE_BLOCKED_NONE",
     ];
 
     /// <summary>A level's title key: world index, then the level counted from 1 ("W2_L5").</summary>

@@ -21,6 +21,7 @@ internal static class SaveNoticeBanner
     {
         SettingsNotice.PlayingFromBackup => "[SAVE_BLOCKED_BACKUP]",
         SettingsNotice.StartedAnew => "[SAVE_BLOCKED_NEW]",
+        SettingsNotice.CannotSave => "[SAVE_BLOCKED_NONE]",
         _ => null,
     };
 

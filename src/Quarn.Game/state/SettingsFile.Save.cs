@@ -63,11 +63,11 @@ internal sealed partial class SettingsFile
             log("Settings file " + MainPath + " cannot be written: " + reason + ". Progress is saved to " + BackupPath + " instead.");
             blockedMainReported = reason;
         }
-        if (Notice == SettingsNotice.None)
-        {
-            Notice = SettingsNotice.PlayingFromBackup;
-        }
         var backup = Read(BackupPath, quiet: true);
+        if (Notice == SettingsNotice.None || backup.State == SettingsFileState.Blocked)
+        {
+            Notice = backup.State == SettingsFileState.Blocked ? SettingsNotice.CannotSave : SettingsNotice.PlayingFromBackup;
+        }
         if (backup.State == SettingsFileState.Blocked)
         {
             throw new IOException("neither the settings file (" + reason + ") nor its backup " + BackupPath + " (" + backup.Reason + ") can be written");

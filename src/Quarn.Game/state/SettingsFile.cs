@@ -84,7 +84,7 @@ internal sealed partial class SettingsFile
         }
         if (mainBlocked)
         {
-            Notice = SettingsNotice.StartedAnew;
+            Notice = backup.State == SettingsFileState.Blocked ? SettingsNotice.CannotSave : SettingsNotice.StartedAnew;
         }
         return null;
     }

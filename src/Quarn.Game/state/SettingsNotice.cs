@@ -11,4 +11,7 @@ public enum SettingsNotice
 
     /// <summary>The settings file cannot be opened and no copy could be read; progress starts anew in the backup's place.</summary>
     StartedAnew,
+
+    /// <summary>Neither the settings file nor its backup can be opened: progress cannot be saved until one can.</summary>
+    CannotSave,
 }

@@ -88,6 +88,33 @@ public sealed class SettingsBlockedFileTests : IDisposable
     }
 
     [Fact]
+    public void When_neither_the_file_nor_its_backup_can_be_opened_saves_fail_and_touch_neither()
+    {
+        Directory.CreateDirectory(MainFile);
+        SettingsFiles.MakeFifo(BackupFile);
+        PlayerSettingsData.Configure(dir.Path, log.Add, files);
+
+        Assert.Empty(SettingsFiles.WithinSeconds(() => PlayerSettingsData.Instance.data));
+        Assert.Equal(SettingsNotice.CannotSave, PlayerSettingsData.Notice);
+        PlayerSettingsData.SetString("Stats", "5|0");
+        SettingsFiles.WithinSeconds(() => { PlayerSettingsData.Save(); return 0; });
+
+        Assert.StartsWith("Settings could not be saved", log[^1]);
+        Assert.Contains("neither the settings file (it is a directory) nor its backup", log[^1]);
+        Assert.True(Directory.Exists(MainFile));
+        Assert.Equal(FileKind.Other, FileKinds.Of(BackupFile));
+        Assert.Equal(["PlayerData.sav", "PlayerData.sav.bak"], SettingsFiles.Names(dir.Path));
+        Assert.Equal("5|0", PlayerSettingsData.GetString("Stats"));
+    }
+
+    [Theory]
+    [InlineData(SettingsNotice.None, null)]
+    [InlineData(SettingsNotice.PlayingFromBackup, "[SAVE_BLOCKED_BACKUP]")]
+    [InlineData(SettingsNotice.StartedAnew, "[SAVE_BLOCKED_NEW]")]
+    [InlineData(SettingsNotice.CannotSave, "[SAVE_BLOCKED_NONE]")]
+    public void Each_notice_has_its_own_text(SettingsNotice notice, string? tag) => Assert.Equal(tag, SaveNoticeBanner.Tag(notice));
+
+    [Fact]
     public void The_main_menu_tells_the_player_when_the_settings_file_cannot_be_opened()
     {
         Directory.CreateDirectory(MainFile);
