@@ -24,15 +24,28 @@ internal sealed partial class SettingsFile
             blockedMainReported = null;
         }
         var backup = ClearBackup();
+        string? mainHash = main.Hash;
+        // A backup saved while this file could not be opened is newer than it: it stays the backup.
+        bool backupNewer = backup.IsGood && BackupStandsIn();
         if (main.State == SettingsFileState.Corrupt)
         {
             SetAside(MainPath, UnreadableTag);
+        }
+        else if (main.IsGood && backupNewer)
+        {
+            SetAside(MainPath, KeptTag);
+            mainHash = null;
         }
         else if (main.IsGood && backup.State != SettingsFileState.Blocked)
         {
             WriteSwapped(BackupPath, main.Bytes!, backup.Hash);
         }
-        WriteSwapped(MainPath, bytes, main.Hash);
+        if (backupNewer)
+        {
+            // Only once the old file is out of the way, so that a crash here still loads the backup.
+            WriteSidecar(BackupPath, standsIn: false, [backup.Hash!]);
+        }
+        WriteSwapped(MainPath, bytes, mainHash);
         storeFromFile = true;
         return MainPath;
     }
@@ -80,21 +93,21 @@ internal sealed partial class SettingsFile
         {
             SetAside(BackupPath, KeptTag);
         }
-        WriteSwapped(BackupPath, bytes, storeFromFile ? backup.Hash : null);
+        WriteSwapped(BackupPath, bytes, storeFromFile ? backup.Hash : null, standsIn: true);
         storeFromFile = true;
         return BackupPath;
     }
 
     // Puts the bytes at the path through a flushed temporary file; the sidecar accepts the old and the new
     // content while the rename happens, then the new one alone.
-    private void WriteSwapped(string path, byte[] bytes, string? previousHash)
+    private void WriteSwapped(string path, byte[] bytes, string? previousHash, bool standsIn = false)
     {
         string hash = SettingsChecksum.Of(bytes);
         string temporary = TemporaryName(path);
         try
         {
             files.WriteFlushed(temporary, bytes);
-            WriteSidecar(path, previousHash is null || previousHash == hash ? [hash] : [previousHash, hash]);
+            WriteSidecar(path, standsIn, previousHash is null || previousHash == hash ? [hash] : [previousHash, hash]);
             files.Move(temporary, path, overwrite: true);
         }
         finally
@@ -107,7 +120,7 @@ internal sealed partial class SettingsFile
         }
         try
         {
-            WriteSidecar(path, [hash]);
+            WriteSidecar(path, standsIn, [hash]);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -116,13 +129,13 @@ internal sealed partial class SettingsFile
         }
     }
 
-    private void WriteSidecar(string path, string[] hashes)
+    private void WriteSidecar(string path, bool standsIn, string[] hashes)
     {
         string sidecar = path + SettingsChecksum.Suffix;
         string temporary = TemporaryName(sidecar);
         try
         {
-            files.WriteFlushed(temporary, SettingsChecksum.Text(Path.GetFileName(path), hashes));
+            files.WriteFlushed(temporary, SettingsChecksum.Text(Path.GetFileName(path), standsIn, hashes));
             files.Move(temporary, sidecar, overwrite: true);
         }
         finally

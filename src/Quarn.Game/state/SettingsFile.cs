@@ -54,6 +54,11 @@ internal sealed partial class SettingsFile
         var main = Read(MainPath, quiet: false);
         if (main.IsGood)
         {
+            if (BackupStandsIn() && Read(BackupPath, quiet: false) is { IsGood: true, Table: { } newer })
+            {
+                log("Settings loaded from the backup " + BackupPath + ", saved while " + MainPath + " could not be opened and so newer than it");
+                return Loaded(BackupPath, newer);
+            }
             return Loaded(MainPath, main.Table!);
         }
         bool mainBlocked = main.State == SettingsFileState.Blocked;
@@ -150,6 +155,19 @@ internal sealed partial class SettingsFile
         catch (SettingsFileException e)
         {
             return SettingsFileRead.Corrupt(e.Message);
+        }
+    }
+
+    private bool BackupStandsIn()
+    {
+        string sidecar = BackupPath + SettingsChecksum.Suffix;
+        try
+        {
+            return files.KindOf(sidecar) == FileKind.Regular && SettingsChecksum.StandsIn(files.ReadAll(sidecar, SettingsChecksum.MaxBytes));
+        }
+        catch (Exception e) when (e is SettingsFileException or IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

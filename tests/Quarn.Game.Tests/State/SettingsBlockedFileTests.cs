@@ -88,6 +88,50 @@ public sealed class SettingsBlockedFileTests : IDisposable
     }
 
     [Fact]
+    public void Once_an_unreadable_file_reads_again_the_newer_backup_saved_meanwhile_wins_and_the_old_file_is_kept_aside()
+    {
+        SettingsFiles.WriteWithSidecar(BackupFile, SettingsFiles.Coins(555));
+        var untouched = Block("unreadable");
+        PlayerSettingsData.Configure(dir.Path, log.Add, files);
+        PlayerSettingsData.SetString("Stats", "556|0");
+        PlayerSettingsData.Save();
+        Assert.True(untouched());
+
+        files.Fault = static (_, _) => null;
+        PlayerSettingsData.Configure(dir.Path, log.Add, files);
+        Assert.Equal("556|0", PlayerSettingsData.GetString("Stats"));
+        Assert.Contains(log, l => l.Contains("could not be opened and so newer than it", StringComparison.Ordinal));
+        PlayerSettingsData.SetString("Stats", "557|0");
+        PlayerSettingsData.Save();
+        PlayerSettingsData.SetString("Stats", "558|0");
+        PlayerSettingsData.Save();
+
+        Assert.Equal(999, SettingsFiles.CoinsIn(Assert.Single(Directory.GetFiles(dir.Path, SettingsFiles.Main + ".kept-*"), p => !p.EndsWith(".sha256", StringComparison.Ordinal))));
+        Assert.Equal(558, SettingsFiles.CoinsIn(MainFile));
+        Assert.Equal(557, SettingsFiles.CoinsIn(BackupFile));
+        PlayerSettingsData.Configure(dir.Path, log.Add, files);
+        Assert.Equal("558|0", PlayerSettingsData.GetString("Stats"));
+    }
+
+    [Fact]
+    public void A_file_that_reads_again_within_the_same_run_does_not_push_the_newer_backup_out()
+    {
+        SettingsFiles.WriteWithSidecar(BackupFile, SettingsFiles.Coins(555));
+        Block("unreadable");
+        PlayerSettingsData.Configure(dir.Path, log.Add, files);
+        PlayerSettingsData.SetString("Stats", "556|0");
+        PlayerSettingsData.Save();
+
+        files.Fault = static (_, _) => null;
+        PlayerSettingsData.SetString("Stats", "557|0");
+        PlayerSettingsData.Save();
+
+        Assert.Equal(557, SettingsFiles.CoinsIn(MainFile));
+        Assert.Equal(556, SettingsFiles.CoinsIn(BackupFile));
+        Assert.Contains(log, l => l.Contains("can be written again", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void When_neither_the_file_nor_its_backup_can_be_opened_saves_fail_and_touch_neither()
     {
         Directory.CreateDirectory(MainFile);

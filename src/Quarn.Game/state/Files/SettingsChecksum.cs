@@ -21,16 +21,30 @@ internal static class SettingsChecksum
     /// <summary>The lower-case hex SHA-256 of the bytes.</summary>
     public static string Of(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
 
-    /// <summary>The sidecar's text accepting each of <paramref name="hashes"/> for the file named <paramref name="fileName"/>.</summary>
-    public static byte[] Text(string fileName, params string[] hashes)
+    // A comment line (sha256sum skips it with a warning) on a backup written while the settings file could not be
+    // opened: that backup is newer than the settings file, whatever becomes of the latter.
+    private const string StandInNote = "# written while the settings file could not be opened, so newer than it";
+
+    /// <summary>
+    /// The sidecar's text accepting each of <paramref name="hashes"/> for the file named <paramref name="fileName"/>;
+    /// <paramref name="standsIn"/> marks a backup written in place of a settings file that could not be opened.
+    /// </summary>
+    public static byte[] Text(string fileName, bool standsIn, params string[] hashes)
     {
         var sb = new StringBuilder();
+        if (standsIn)
+        {
+            sb.Append(StandInNote).Append('\n');
+        }
         foreach (var hash in hashes)
         {
             sb.Append(hash).Append("  ").Append(fileName).Append('\n');
         }
         return Encoding.UTF8.GetBytes(sb.ToString());
     }
+
+    /// <summary>Whether the sidecar marks its file as written in place of a settings file that could not be opened.</summary>
+    public static bool StandsIn(byte[] bytes) => Encoding.UTF8.GetString(bytes).Contains(StandInNote, StringComparison.Ordinal);
 
     /// <summary>The hashes a sidecar accepts; empty when it holds none (a damaged sidecar proves nothing).</summary>
     public static List<string> Parse(byte[] bytes)
