@@ -69,27 +69,24 @@ internal sealed partial class SettingsFile
             blockedMainReported = main.Reason;
         }
         var backup = Read(BackupPath, quiet: false);
+        if (mainBlocked)
+        {
+            // Saves go to the backup's place while the main file is blocked; a blocked backup leaves nowhere to save.
+            Notice = backup.State == SettingsFileState.Blocked ? SettingsNotice.CannotSave : SettingsNotice.PlayingFromBackup;
+        }
         if (backup.IsGood)
         {
             log("Settings loaded from the backup " + BackupPath);
-            if (mainBlocked)
-            {
-                Notice = SettingsNotice.PlayingFromBackup;
-            }
             return Loaded(BackupPath, backup.Table!);
         }
         if (NewestKeptCopy() is ({ } path, { } table))
         {
             log("Settings loaded from the copy kept aside as " + path);
-            if (mainBlocked)
-            {
-                Notice = SettingsNotice.PlayingFromBackup;
-            }
             return Loaded(path, table);
         }
-        if (mainBlocked)
+        if (Notice == SettingsNotice.PlayingFromBackup)
         {
-            Notice = backup.State == SettingsFileState.Blocked ? SettingsNotice.CannotSave : SettingsNotice.StartedAnew;
+            Notice = SettingsNotice.StartedAnew;
         }
         return null;
     }

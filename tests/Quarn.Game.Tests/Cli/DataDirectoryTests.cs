@@ -110,6 +110,16 @@ public sealed class DataDirectoryTests : IDisposable
     }
 
     [Fact]
+    public void A_lock_file_that_is_a_pipe_is_refused_at_once()
+    {
+        SettingsFiles.MakeFifo(dir.File(DataDirectoryLock.FileName));
+
+        var run = SettingsFiles.WithinSeconds(() => CliRun.Run("sim", "--data-dir", dir.Path, "--scene", "Empty", "--seconds", "0.1"));
+
+        AssertPlainFailure(2, $"{dir.File(DataDirectoryLock.FileName)} is not a regular file", run);
+    }
+
+    [Fact]
     public void Save_dump_of_a_pipe_refuses_it_at_once()
     {
         var pipe = dir.File(SettingsFiles.Main);
