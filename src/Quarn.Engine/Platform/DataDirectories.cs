@@ -6,27 +6,16 @@ public static class DataDirectories
     /// <summary>The environment variable that overrides the folder.</summary>
     public const string OverrideVariable = "QUARN_DATA_DIR";
 
-    /// <summary>What <see cref="Resolve(string?, out string)"/> names as the source of an explicit folder.</summary>
-    public const string ArgumentSource = "--data-dir";
-
     /// <summary>
     /// The folder: the override when given, else Linux <c>$XDG_DATA_HOME/quarn</c> or <c>~/.local/share/quarn</c>,
-    /// Windows <c>%APPDATA%\quarn</c>, macOS <c>~/Library/Application Support/quarn</c>.
-    /// Throws <see cref="DataDirectoryException"/> when it cannot be one (see the other overload).
-    /// </summary>
-    public static string Resolve(string? explicitDirectory = null) => Resolve(explicitDirectory, out _);
-
-    /// <summary>
-    /// As <see cref="Resolve(string?)"/>, naming in <paramref name="source"/> what chose the folder (<c>--data-dir</c>,
-    /// <c>QUARN_DATA_DIR</c>, <c>XDG_DATA_HOME</c>, <c>HOME</c> or <c>APPDATA</c>). The folder need not exist yet, but it
+    /// Windows <c>%APPDATA%\quarn</c>, macOS <c>~/Library/Application Support/quarn</c>. It need not exist yet, but it
     /// must be able to: a given path that is empty or names a file, or no home to put it in, throws
-    /// <see cref="DataDirectoryException"/> naming the culprit.
+    /// <see cref="DataDirectoryException"/> naming the culprit (the option or the environment variable).
     /// </summary>
-    public static string Resolve(string? explicitDirectory, out string source)
+    public static string Resolve(string? explicitDirectory = null)
     {
         if (explicitDirectory != null)
         {
-            source = ArgumentSource;
             if (string.IsNullOrWhiteSpace(explicitDirectory))
                 throw new DataDirectoryException("--data-dir is empty; give the folder for the settings file.", fromArgument: true);
             return Checked(explicitDirectory, "--data-dir " + explicitDirectory, fromArgument: true);
@@ -34,21 +23,17 @@ public static class DataDirectories
         var env = Environment.GetEnvironmentVariable(OverrideVariable);
         if (!string.IsNullOrWhiteSpace(env))
         {
-            source = OverrideVariable;
             return Checked(env, OverrideVariable + "=" + env, fromArgument: false);
         }
         if (OperatingSystem.IsWindows())
         {
-            source = "APPDATA";
             return Checked(Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "quarn"), "APPDATA", fromArgument: false);
         }
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!OperatingSystem.IsMacOS() && !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
         {
-            source = "XDG_DATA_HOME";
             return Checked(Path.Combine(xdg, "quarn"), "XDG_DATA_HOME=" + xdg, fromArgument: false);
         }
-        source = "HOME";
         // Without HOME there is no telling whose folder to use; guessing could mix two players' progress.
         var home = Environment.GetEnvironmentVariable("HOME");
         if (string.IsNullOrWhiteSpace(home) || !Path.IsPathRooted(home))
