@@ -93,18 +93,19 @@ public sealed class DataDirectoryLock : IDisposable
         }
     }
 
+    // Only the holder may do this: another process's save in progress would look the same.
     private static void RemoveStaleTemporaries(string directory)
     {
-        foreach (var temporary in Directory.GetFiles(directory, SettingsFile.TemporaryPattern))
+        try
         {
-            try
+            foreach (var temporary in Directory.GetFiles(directory, SettingsFile.TemporaryPattern))
             {
                 File.Delete(temporary);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // Left for the next start; it does no harm but take room.
-            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next start; they do no harm but take room.
         }
     }
 }
