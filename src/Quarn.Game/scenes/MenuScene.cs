@@ -40,6 +40,7 @@ public static class MenuScene
         var manager = rt.CreateObject("NewInitialSceneManager").AddComponent<NewInitialSceneManager>();
         manager.coins = CoinCounter(root);
         Title(root);
+        SaveNoticeBanner.Build(root);
 
         var area = UiKit.Rect(root, "Windows", new Vector2(0.5f, 0.5f), new Vector2(0, 6), new Vector2(1560, 640));
         var levels = LevelsWindow.Build(area);

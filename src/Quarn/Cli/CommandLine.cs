@@ -55,6 +55,11 @@ public static class CommandLine
             stderr.WriteLine();
             return 2;
         }
+        catch (CommandFailedException e)
+        {
+            stderr.WriteLine("quarn " + e.Message);
+            return 1;
+        }
         catch (Exception e)
         {
             // Anything else is a fault of the program or the game, never of the command line.

@@ -1,4 +1,3 @@
-using Quarn.Engine.Platform;
 using Quarn.Engine.Raylib;
 
 namespace Quarn;
@@ -14,7 +13,9 @@ public static class PlayCommand
     /// <summary>Runs the window until the player quits or the exit-after time passes; returns the exit code.</summary>
     public static int Run(PlayOptions options, IGameSetup setup, TextWriter stdout, TextWriter stderr)
     {
-        var dataDirectory = DataDirectories.Resolve(options.DataDirectory);
+        var dataDirectory = DataDirectoryGuard.Resolve(options.DataDirectory, "play", out var fromArgument);
+        // One game per data directory: a second one would save over the first one's progress.
+        using var hold = DataDirectoryGuard.Hold(dataDirectory, fromArgument, "play");
         var host = new DesktopHost(new DesktopHostOptions
         {
             Fullscreen = options.Fullscreen,
