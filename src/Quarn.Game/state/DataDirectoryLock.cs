@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Quarn.Engine.Platform;
 using Quarn.Game.State.Files;
 
 namespace Quarn.Game.State;

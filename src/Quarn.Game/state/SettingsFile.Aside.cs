@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quarn.Engine.Platform;
 using Quarn.Game.State.Files;
 
 namespace Quarn.Game.State;

@@ -1,3 +1,4 @@
+using Quarn.Engine.Platform;
 using Quarn.Game.State.Files;
 
 namespace Quarn.Game.State;
@@ -120,8 +121,10 @@ internal sealed partial class SettingsFile
                 return SettingsFileRead.Missing;
             case FileKind.Directory:
                 return SettingsFileRead.Blocked("it is a directory");
-            case FileKind.Other:
-                return SettingsFileRead.Blocked("it is not a regular file (a pipe, a socket or a device)");
+            case FileKind.Regular:
+                break;
+            case var kind:
+                return SettingsFileRead.Blocked("it is not a regular file: it is " + FileKinds.Describe(kind));
         }
         byte[] bytes;
         try

@@ -1,3 +1,4 @@
+using Quarn.Engine.Platform;
 using Quarn.Game.State.Files;
 
 namespace Quarn.Game.Tests.State;

@@ -1,3 +1,4 @@
+using Quarn.Engine.Platform;
 using Quarn.Game.State.Files;
 
 namespace Quarn.Game.Tests.State;
@@ -12,8 +13,8 @@ public sealed class FileKindsTests : IDisposable
     [InlineData("regular", "Regular")]
     [InlineData("link-to-regular", "Regular")]
     [InlineData("directory", "Directory")]
-    [InlineData("fifo", "Other")]
-    [InlineData("/dev/null", "Other")]
+    [InlineData("fifo", "NamedPipe")]
+    [InlineData("/dev/null", "CharacterDevice")]
     [InlineData("missing", "Missing")]
     [InlineData("regular/under-a-file", "Missing")]
     [InlineData("dangling-link", "Missing")]

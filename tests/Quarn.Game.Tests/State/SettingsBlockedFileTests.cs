@@ -1,6 +1,7 @@
+using Quarn.Engine.Platform;
 using Quarn.Game.Scenes;
-using Quarn.Game.State;
 using Quarn.Game.State.Files;
+using Quarn.Game.State;
 using Quarn.Game.Tests.Menus;
 
 namespace Quarn.Game.Tests.State;
@@ -30,7 +31,7 @@ public sealed class SettingsBlockedFileTests : IDisposable
                 return () => Directory.Exists(Path.Combine(MainFile, "inside"));
             case "fifo":
                 SettingsFiles.MakeFifo(MainFile);
-                return () => FileKinds.Of(MainFile) == FileKind.Other;
+                return () => FileKinds.Of(MainFile) == FileKind.NamedPipe;
             default:
                 // The tests run as any user, root included, who reads every file: the refusal comes through the seam.
                 var bytes = SettingsFiles.Coins(999);
@@ -146,7 +147,7 @@ public sealed class SettingsBlockedFileTests : IDisposable
         Assert.StartsWith("Settings could not be saved", log[^1]);
         Assert.Contains("neither the settings file (it is a directory) nor its backup", log[^1]);
         Assert.True(Directory.Exists(MainFile));
-        Assert.Equal(FileKind.Other, FileKinds.Of(BackupFile));
+        Assert.Equal(FileKind.NamedPipe, FileKinds.Of(BackupFile));
         Assert.Equal(["PlayerData.sav", "PlayerData.sav.bak"], SettingsFiles.Names(dir.Path));
         Assert.Equal("5|0", PlayerSettingsData.GetString("Stats"));
     }

@@ -1,3 +1,4 @@
+using Quarn.Engine.Platform;
 namespace Quarn.Game.State.Files;
 
 /// <summary>The settings store's file operations on the real disk.</summary>
