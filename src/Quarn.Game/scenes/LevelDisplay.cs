@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quarn.Engine.Animation;
 using Quarn.Engine.Core;
+using Quarn.Engine.Input;
 using Quarn.Engine.Rendering;
 using Quarn.Engine.UI;
 using Quarn.Game.Level;
@@ -61,6 +62,11 @@ public static class LevelDisplay
         var titleText = UiKit.Label(title, "[TAP_TO_START]", 68, UiKit.Palette.Ink);
         titleText.Outline = true;
         titleText.OutlineWidth = 3f;
+        // The pad's jump button beside the title, shown only while a pad is connected.
+        var pad = MenuKit.KeyCap(hint, "padA", new Vector2(0.5f, 1), new Vector2(-480, -50), InputAction.A, 84);
+        var hide = pad.AddComponent<HideObject>();
+        hide.hideIfSwitch = false;
+        hide.ShowIfStandAloneAndContainJoystick = true;
         var how = UiKit.Rect(hint, "HowToPlay", new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(1100, 70), new Vector2(0.5f, 0));
         UiKit.Label(how, "[HOW_TO_PLAY]", 40, UiKit.Palette.Gold).Outline = true;
 
