@@ -38,8 +38,7 @@ public sealed class BoxType : LevelObjectType
         var body = placed.Create(Name, GameLayers.Objects);
         var rigid = body.AddComponent<RigidBody2D>();
         rigid.FreezeRotation = true;
-        var worldGravity = placed.Runtime.Physics().Gravity.Y;
-        rigid.GravityScale = worldGravity != 0f ? placed.Level.Gravity / worldGravity : 1f;
+        rigid.GravityScale = placed.GravityScale;
         var solid = body.AddComponent<BoxShape2D>();
         solid.Size = placed.Area;
         solid.Friction = Friction;
