@@ -13,6 +13,15 @@ public class LevelsVerifyTests
         var levels = lines.Where(l => l.StartsWith("Level_")).ToList();
         Assert.True(levels.Count >= 5, stdout);
         Assert.All(levels, l => Assert.Contains(", gold (", l));
+
+        // The showcase maps come after, as their own group, each finished by the solution beside it.
+        var showcase = lines.Where(l => l.StartsWith("showcase/")).ToList();
+        var maps = Directory.GetFiles(Path.Combine(ContentRoot.Path, "levels", "showcase"), "*.tmx");
+        Assert.Equal(maps.Length, showcase.Count);
+        Assert.Contains("showcase/ground-older: finished in ", stdout);
+        Assert.All(showcase, l => Assert.Contains(": finished in ", l));
+        Assert.Contains($"levels verify: {maps.Length} of {maps.Length} showcase maps finished.", stdout);
+        Assert.True(Array.IndexOf(lines, showcase[0]) > Array.IndexOf(lines, levels[^1]));
     }
 
     [Fact]
