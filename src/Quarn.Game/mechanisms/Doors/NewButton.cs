@@ -43,12 +43,18 @@ public sealed class NewButton : Component, ITriggerListener
         onRelease += ShowReleased;
     }
 
-    // A press at creation would reach receivers whose own set-up has not run yet; the start step comes after every
-    // object of the level is made and linked.
+    // A press at creation would reach receivers whose own set-up has not run yet, and one in this start callback
+    // would be undone by a door's own start rule that runs after it: the press waits for the level's first step.
     /// <inheritdoc/>
     protected override void OnStart()
     {
-        if (startOn) Press();
+        if (startOn) StartRoutine(PressAtStart());
+    }
+
+    private IEnumerator<Wait> PressAtStart()
+    {
+        yield return Wait.FixedStep;
+        Press();
     }
 
     /// <summary>The press rule: a single-press button stays down, a toggle flips, a plain one presses (again).</summary>
