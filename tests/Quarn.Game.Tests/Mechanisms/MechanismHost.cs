@@ -26,3 +26,13 @@ internal static class MechanismHost
         return made;
     }
 }
+
+/// <summary>A level fixture's game state with the sound service, so cues show in the trace.</summary>
+internal static class WithSound
+{
+    public static void Service(Quarn.Game.State.God god)
+    {
+        Quarn.Game.Services.ServiceTemplates.Register(god.Runtime, Quarn.Game.Tests.Services.ServiceGame.Clips);
+        god.audioManager = Quarn.Game.Services.ServiceTemplates.SoundManager;
+    }
+}

@@ -70,10 +70,18 @@ public sealed class NewWallBlockEngineType : LevelObjectType
     public override SceneObject? Build(PlacedObject placed)
     {
         var o = MechanismParts.Kinematic(placed, TypeName);
-        var block = o.AddComponent<NewWallBlockEngine>();
+        o.AddComponent<NewWallBlockEngine>();
+        return o;
+    }
+
+    // The path may come later in the layer than the block: it is read once every object is placed.
+    /// <inheritdoc/>
+    public override void Link(PlacedObject placed)
+    {
+        var block = placed.Made?.GetComponent<NewWallBlockEngine>();
+        if (block == null) return;
         foreach (var d in Offsets(placed.Center, placed.PathPoints()))
             block.points.Add(new Vector3(MathF.Round(d.X), MathF.Round(d.Y), 0f));
-        return o;
     }
 
     /// <inheritdoc/>

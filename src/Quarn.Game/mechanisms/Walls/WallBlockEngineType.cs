@@ -43,11 +43,19 @@ public sealed class WallBlockEngineType : LevelObjectType
     public override SceneObject? Build(PlacedObject placed)
     {
         var o = MechanismParts.Kinematic(placed, TypeName);
-        var block = o.AddComponent<WallBlockEngine>();
+        o.AddComponent<WallBlockEngine>();
+        return o;
+    }
+
+    // The path may come later in the layer than the block: it is read once every object is placed.
+    /// <inheritdoc/>
+    public override void Link(PlacedObject placed)
+    {
+        var block = placed.Made?.GetComponent<WallBlockEngine>();
+        if (block == null) return;
         var path = placed.PathPoints();
         block.targets = new Vector3[path.Length];
         for (var i = 0; i < path.Length; i++) block.targets[i] = new Vector3(path[i], 0f);
-        return o;
     }
 
     /// <inheritdoc/>
