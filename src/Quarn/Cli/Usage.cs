@@ -68,7 +68,6 @@ public static class Usage
     /// <summary>The levels command.</summary>
     public const string Levels = """
         Usage: quarn levels verify
-          Replays every level's stored solution and reports time, trophies and status,
-          then the showcase maps (content/levels/showcase) as their own group.
+          Replays every level's stored solution and reports time, trophies and status.
         """;
 }

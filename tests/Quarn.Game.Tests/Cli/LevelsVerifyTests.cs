@@ -62,8 +62,8 @@ public class LevelsVerifyTests
 
             Assert.Equal(1, exit);
             var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-            var group = Array.IndexOf(lines, "showcase:");
-            Assert.True(group > Array.FindIndex(lines, l => l.Contains("levels finished.")), stdout);
+            var group = Array.FindIndex(lines, l => l.Contains("levels finished."));
+            Assert.True(group >= 0, stdout);
             Assert.StartsWith("showcase/first: finished in ", lines[group + 1]);
             Assert.StartsWith("showcase/second: no solution (", lines[group + 2]);
             Assert.StartsWith("showcase/stuck: NOT FINISHED in 120 s", lines[group + 3]);
