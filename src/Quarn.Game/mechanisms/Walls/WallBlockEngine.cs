@@ -73,6 +73,7 @@ public sealed class WallBlockEngine : Component
         finally
         {
             IsMoving = false;
+            if (_body != null) _body.Velocity = Vector2.Zero;
         }
     }
 
@@ -88,7 +89,8 @@ public sealed class WallBlockEngine : Component
             var at = Position;
             var target = new Vector2(targets[currentTarget].X, targets[currentTarget].Y);
             var next = MoveTowards(at, target, vel * GameClock.FixedDeltaTime);
-            if (_body != null) _body.MovePosition(next);
+            // A body moves by its velocity, which pushes what it meets and lets the hero on top ride along.
+            if (_body != null) _body.Velocity = (next - at) / GameClock.FixedDeltaTime;
             else _transform.Position = new Vector3(next, _transform.Position.Z);
             if (Vector2.Distance(next, target) < minDistToTarget || next == target)
             {
@@ -102,6 +104,7 @@ public sealed class WallBlockEngine : Component
             yield return Wait.FixedStep;
         }
         ended = true;
+        if (_body != null) _body.Velocity = Vector2.Zero;
         MapObject.Trace(this, "ended");
         for (var i = 0; i < nextBlock.Length; i++) nextBlock[i]?.StartMove();
     }
