@@ -39,6 +39,7 @@ public sealed class Door : Component
 
     private RigidBody2D? _doorBody;
     private PhysicsWorld _physics = null!;
+    private readonly List<Shape2D> _found = new(4);
 
     /// <inheritdoc/>
     protected override void OnStart()
@@ -55,7 +56,7 @@ public sealed class Door : Component
     protected override void OnUpdate()
     {
         var p = checkPoint!.Position;
-        isColliding = _physics.OverlapCircle(new Vector2(p.X, p.Y), radius, collideWith) != null;
+        isColliding = Pressed(new Vector2(p.X, p.Y));
         if (inverse) isColliding = !isColliding;
         if (isColliding != on)
         {
@@ -65,6 +66,24 @@ public sealed class Door : Component
         }
         Show(on ? 1 : 0);
         if (door != null) DoorMotion.Approach(door, _doorBody, on ? openedDoor : closedDoor, Time.DeltaTime * vel);
+    }
+
+    // Anything of the mask in the circle but the door itself, which may pass through it as it slides.
+    private bool Pressed(Vector2 centre)
+    {
+        _found.Clear();
+        _physics.OverlapCircle(centre, radius, collideWith, _found);
+        var pressed = false;
+        for (var i = 0; i < _found.Count && !pressed; i++) pressed = !PartOfDoor(_found[i].Transform);
+        _found.Clear();
+        return pressed;
+    }
+
+    private bool PartOfDoor(Transform? t)
+    {
+        for (; t != null; t = t.Parent)
+            if (t == door) return true;
+        return false;
     }
 
     private void Show(int model)
