@@ -25,7 +25,7 @@ public sealed class DoorType : LevelObjectType
         ObjectProperty.Link("door", "the Porta slab that slides", PortaType.TypeName),
         ObjectProperty.Link("checkPoint", "the centre of the detection circle; the plate's centre when none", MarcadorType.TypeName),
         ObjectProperty.Float("radius", 0.3f, "radius of the detection circle, units"),
-        ObjectProperty.Float("doorSize", 1f, "how far the slab slides to open, units"),
+        ObjectProperty.Float("doorSize", 1f, "how far the slab slides to open, units; a negative size slides it the other way (up)"),
         ObjectProperty.Bool("vertical", false, "false slides the slab along −x, true along −y (down)"),
         ObjectProperty.Float("vel", 6f, "approach rate: the share of the remaining way covered per second"),
         ObjectProperty.Bool("inverse", false, "the slab is open while nothing presses the plate"),
