@@ -10,8 +10,8 @@ public sealed class OlderDoorTests
     private static readonly string[] Room =
     [
         "...S.......T....",
-        "...S.......T....",
-        "P..S.......T....",
+        "................",
+        "P...............",
         "##############..",
     ];
 
@@ -30,7 +30,7 @@ public sealed class OlderDoorTests
     public void An_inverse_plate_opens_its_door_in_an_empty_room_and_shuts_it_while_something_stands_on_it()
     {
         var rows = (string[])Room.Clone();
-        rows[2] = "P..S....H..T....";
+        rows[2] = "P.......H.......";
         using var level = new LevelFixture(rows, Legend(), WithSound.Service, extraObjects: PlateUnderHero);
         var emptyRoom = level.ObjectOf('S').Transform;
         var heldShut = level.ObjectOf('T').Transform;
@@ -53,7 +53,7 @@ public sealed class OlderDoorTests
     public void A_plate_moves_its_door_by_a_share_of_the_way_each_frame_and_never_snaps()
     {
         var rows = (string[])Room.Clone();
-        rows[2] = "P..S....H..T....";
+        rows[2] = "P.......H.......";
         using var level = new LevelFixture(rows, Legend());
         var slab = level.ObjectOf('S').Transform;
         var start = slab.Position.Y;
@@ -75,7 +75,7 @@ public sealed class OlderDoorTests
             ['L'] = new FixtureObject("DoorLight", """<property name="door" type="object" value="{id:S}"/><property name="vertical" type="bool" value="true"/><property name="dir" type="int" value="-1"/><property name="doorSize" type="float" value="2"/><property name="on" type="bool" value="true"/>"""),
             ['S'] = new FixtureObject("Porta", Height: 2f),
         };
-        using var level = new LevelFixture(["..............S.", "..............S.", ".H....L.........", "################"], legend, WithSound.Service);
+        using var level = new LevelFixture(["................", "..............S.", ".H....L.........", "################"], legend, WithSound.Service);
         var light = level.ObjectOf('L').GetComponent<DoorLight>()!;
         var slab = level.ObjectOf('S').Transform;
         var shutY = slab.Position.Y;
@@ -88,5 +88,28 @@ public sealed class OlderDoorTests
         Assert.False(light.on);
         Assert.InRange(slab.Position.Y, shutY + 1.9f, shutY + 2.05f);
         Assert.Equal(1, level.Count("sound:PlayWallButton"));
+    }
+
+    [Fact]
+    public void A_plate_watching_a_marked_point_opens_for_the_hero_there_but_not_for_its_own_slab()
+    {
+        var legend = new Dictionary<char, FixtureObject>
+        {
+            ['P'] = new FixtureObject("Door", """<property name="door" type="object" value="{id:S}"/><property name="checkPoint" type="object" value="{id:M}"/><property name="radius" type="float" value="2.5"/><property name="vertical" type="bool" value="true"/><property name="doorSize" type="float" value="-3"/>"""),
+            ['S'] = new FixtureObject("Porta", Height: 3f),
+            ['M'] = new FixtureObject("Marcador", Width: 0f, Height: 0f),
+        };
+        using var level = new LevelFixture(["....................", "..........S.........", "....................", ".H..P.....M.........", "####################"], legend);
+        var slab = level.ObjectOf('S').Transform;
+        var shutY = slab.Position.Y;
+
+        level.Run(0.5);
+        Assert.Empty(level.StatesOf('P'));
+        Assert.Equal(shutY, slab.Position.Y, 3);
+
+        level.StartRun();
+        Assert.True(level.RunUntil(() => level.StatesOf('P').Count > 0, 3));
+        Assert.True(level.RunUntil(() => level.HeroAt.X > 12f, 3), "the slab rises out of the hero's way");
+        Assert.True(slab.Position.Y > shutY + 2.5f);
     }
 }

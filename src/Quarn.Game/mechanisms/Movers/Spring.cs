@@ -54,7 +54,7 @@ public abstract class Spring : Component, ITriggerListener
 
     private void SetTrigger(bool on)
     {
-        var trigger = GetComponent<BoxShape2D>();
+        var trigger = GetComponent<Shape2D>();
         if (trigger != null) trigger.Enabled = on;
     }
 

@@ -14,7 +14,7 @@ internal static class WallButtons
     public static void Pressed(Component button, SceneObject?[] models)
     {
         SoundManager._soundManager?.PlayWallButton();
-        var trigger = button.GetComponent<BoxShape2D>();
+        var trigger = button.GetComponent<Shape2D>();
         if (trigger != null) trigger.Enabled = false;
         if (models.Length > 0) models[0]?.SetActive(false);
         if (models.Length > 1) models[1]?.SetActive(true);
