@@ -51,14 +51,14 @@ public sealed class DoorLight : Component, ITriggerListener
     /// <inheritdoc/>
     public void OnTriggerEnter2D(Shape2D other)
     {
-        if (Hero.Of(other) == null) return;
+        if (HeroContact.Of(other) == null) return;
         if (_heroShapes++ == 0) changeDir = true;
     }
 
     /// <inheritdoc/>
     public void OnTriggerExit2D(Shape2D other)
     {
-        if (Hero.Of(other) != null && _heroShapes > 0) _heroShapes--;
+        if (HeroContact.Of(other) != null && _heroShapes > 0) _heroShapes--;
     }
 
     /// <inheritdoc/>

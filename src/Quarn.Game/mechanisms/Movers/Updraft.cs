@@ -34,7 +34,7 @@ public abstract class Updraft : Component, ITriggerListener
     /// <inheritdoc/>
     public void OnTriggerEnter2D(Shape2D other)
     {
-        var hero = Hero.Of(other);
+        var hero = HeroContact.Of(other);
         if (hero == null) return;
         if (VentHold.Of(hero).Enter(hero, ventVel)) MapObject.Trace(this, "entered");
     }
@@ -42,7 +42,7 @@ public abstract class Updraft : Component, ITriggerListener
     /// <inheritdoc/>
     public void OnTriggerExit2D(Shape2D other)
     {
-        var hero = Hero.Of(other);
+        var hero = HeroContact.Of(other);
         if (hero == null) return;
         if (VentHold.Of(hero).Leave(hero)) MapObject.Trace(this, "left");
     }
