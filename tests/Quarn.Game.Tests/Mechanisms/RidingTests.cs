@@ -58,4 +58,28 @@ public sealed class RidingTests
         Assert.True(level.Hero.grounded);
         Assert.Equal(level.Hero.maxVel + 1.5f, level.Hero._rigidbody.Velocity.X, 3);
     }
+
+    [Fact]
+    public void A_block_sliding_into_the_standing_hero_pushes_it_along_without_passing_through_it()
+    {
+        var legend = new Dictionary<char, FixtureObject>
+        {
+            ['A'] = new FixtureObject("NewWallBlockEngine", FixturePath.Link(101) + """<property name="vel" type="float" value="3"/>"""),
+        };
+        using var level = new LevelFixture(
+        [
+            "..............................",
+            "..............................",
+            "..........H.......A...........",
+            "##############################",
+        ], legend, extraObjects: FixturePath.Through(101, (18, 3), (4, 3)));
+        var block = level.ObjectOf('A').GetComponent<NewWallBlockEngine>()!;
+
+        block.Move();
+        Assert.True(level.RunUntil(() => !block.moving, 8));
+
+        var blockLeft = block.body.Position.X - 0.5f;
+        Assert.True(level.HeroAt.X + 0.3f <= blockLeft + 0.02f, $"hero at {level.HeroAt.X}, block's left face at {blockLeft}");
+        Assert.True(level.HeroAt.X < 5f, "the hero was pushed along ahead of the block");
+    }
 }
