@@ -162,6 +162,9 @@ public static class TimeAttackResults
         var size = new Vector2(300, 120);
         var video = ScreenParts.Button(panel, "videoBt", "[DOUBLE_COINS]", PanelSprites.Video, new Vector2(-500, 90), new Vector2(420, 120), UiKit.Palette.Gold, results.ShowRewardedVideo);
         results.videoBt = Hidden(video);
+        // The treasure's shortcut sits where the video's button would; a video is offered only once the rows paid.
+        results.chestBt = Hidden(ScreenParts.Button(panel, "chestBt", "[TREASURE]", PanelSprites.Medal, new Vector2(-500, 90), new Vector2(420, 120), UiKit.Palette.Gold, results.OpenChestTimeGroup));
+        results.backChest = results.chestBt.GetComponent<Image>();
         results.btHome = Hidden(ScreenParts.Button(panel, "btHome", "[HOME]", PanelSprites.Home, new Vector2(-40, 90), size, UiKit.Palette.Button, results.HomeSceen));
         results.btRetry = Hidden(ScreenParts.Button(panel, "btRetry", "[RETRY]", PanelSprites.Retry, new Vector2(280, 90), size, UiKit.Palette.Button, results.Retry));
         results.btNextScene = Hidden(ScreenParts.Button(panel, "btNextScene", "[NEXT]", PanelSprites.Next, new Vector2(600, 90), size, UiKit.Palette.Confirm, results.NextScene, selected: true));

@@ -25,6 +25,8 @@ internal sealed class MenuGame
         Runtime.Build(() => StartupScenes.CreateGod(Runtime, GameHarness.Tables, god =>
         {
             god.firtsOpening = false;
+            // Today's gift is taken, so the daily reward does not come up over the menu unless a test asks for it.
+            god.lastDaily = Game.Host.Platform.StartTime;
             progress?.Invoke(god);
         }));
     }
