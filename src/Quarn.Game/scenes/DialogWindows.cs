@@ -78,22 +78,18 @@ internal static class DialogWindows
 
         var anim = dialog.AddComponent<Animator>();
         anim.UseUnscaledTime = true;
-        var boxGroup = box.AddComponent<CanvasGroup>();
+        // Scale only: a faded group would let the screen beneath show through the box.
         anim.AddState(QuarnWarning.EnterState, EnterLength, false, (a, t) =>
         {
             var k = Math.Clamp(t / EnterLength, 0f, 1f);
             var s = 0.8f + 0.2f * (1f - (1f - k) * (1f - k));
             box.Transform.LocalScale = new Vector3(s, s, 1f);
-            boxGroup.Alpha = k;
-            boxGroup.Interactable = true;
         });
         anim.AddState(new AnimatorState(QuarnWarning.ExitState, ExitLength, false, (a, t) =>
         {
             var k = Math.Clamp(t / ExitLength, 0f, 1f);
-            box.Transform.LocalScale = new Vector3(1f - 0.15f * k, 1f - 0.15f * k, 1f);
-            boxGroup.Alpha = 1f - k;
-            // Nothing under the closing box may be pressed twice while it fades.
-            boxGroup.Interactable = false;
+            var s = 1f - 0.9f * k * k;
+            box.Transform.LocalScale = new Vector3(s, s, 1f);
         })
         { OnEnd = _ => warning.SetActiveFalse() });
         warning._anim = anim;

@@ -79,11 +79,13 @@ internal static class TreasureWindow
         button.OnClick.AddListener(() => screen.OpenChest(id));
 
         var shine = ScreenParts.Picture(obj, "Shine", Centre, new Vector2(0, 20), new Vector2(300, 300), PanelSprites.Shine, UiKit.Palette.Gold.WithAlpha(0.6f));
-        var body = ScreenParts.Picture(obj, "Body", Centre, new Vector2(0, -34), new Vector2(150, 94), RewardSprites.ChestBody);
+        // The chest's dark inside, seen once the lid is up.
+        var inside = ScreenParts.Picture(obj, "Inside", Centre, new Vector2(0, 12), new Vector2(140, 22), PanelSprites.Card, Color.FromBytes(40, 20, 12));
+        ScreenParts.Picture(obj, "Body", Centre, new Vector2(0, -34), new Vector2(150, 94), RewardSprites.ChestBody);
         var lid = ScreenParts.Picture(obj, "Lid", Centre, new Vector2(0, 34), new Vector2(156, 66), RewardSprites.ChestLid);
         var sparks = ScreenParts.Burst(obj, "Sparks", new Vector2(0, 30), 110, PanelSprites.Star, new[] { UiKit.Palette.Gold, Color.White, Color.FromBytes(255, 160, 60) }, false);
 
-        var coins = UiKit.Rect(obj, "_coins", Centre, new Vector2(0, 40), new Vector2(220, 80));
+        var coins = UiKit.Rect(obj, "_coins", Centre, new Vector2(0, -30), new Vector2(220, 80));
         coins.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var coinPlate = UiKit.Rect(coins, "Plate", Centre, new Vector2(12, 0), new Vector2(200, 64));
         UiKit.Panel(coinPlate, UiKit.Palette.Night.WithAlpha(0.92f), 32).RaycastTarget = false;
@@ -98,13 +100,13 @@ internal static class TreasureWindow
         chest._coinsText = text;
         chest._treasureTimeScreen = screen;
         chest.button = button;
-        Animate(obj, shine, lid.Owner, sparks, coins, coin);
+        Animate(obj, shine, inside.Owner, lid.Owner, sparks, coins, coin);
         return chest;
     }
 
     // The show: the lid lifts and flattens as it swings open, light breathes out of the chest, sparks burst, and the
     // coin prize rises with its coin spinning. A closed chest sways a little, asking to be opened.
-    private static void Animate(SceneObject chest, Image shine, SceneObject lid, SceneObject sparks, SceneObject coins, Image coin)
+    private static void Animate(SceneObject chest, Image shine, SceneObject inside, SceneObject lid, SceneObject sparks, SceneObject coins, Image coin)
     {
         var animator = chest.AddComponent<Animator>();
         animator.UseUnscaledTime = true;
@@ -117,6 +119,7 @@ internal static class TreasureWindow
         {
             if (shine.Owner.ActiveSelf) shine.Owner.SetActive(false);
             if (sparks.ActiveSelf) sparks.SetActive(false);
+            if (inside.ActiveSelf) inside.SetActive(false);
             var s = 1f + 0.025f * MathF.Sin(t / 2.4f * MathF.Tau);
             lid.Transform.LocalScale = new Vector3(s, 1f, 1f);
             lidRect.AnchoredPosition = lidHome;
@@ -126,8 +129,9 @@ internal static class TreasureWindow
             // 0–0.25 s: the lid shakes; then it lifts and flattens as it opens towards the player.
             var shake = t < 0.25f ? MathF.Sin(t * 90f) * 4f : 0f;
             var k = Math.Clamp((t - 0.25f) / 0.35f, 0f, 1f);
-            lidRect.AnchoredPosition = lidHome + new Vector2(shake, 46f * k);
+            lidRect.AnchoredPosition = lidHome + new Vector2(shake, 42f * k);
             lid.Transform.LocalScale = new Vector3(1f + 0.08f * k, 1f - 0.55f * k, 1f);
+            if (k > 0.2f && !inside.ActiveSelf) inside.SetActive(true);
             var lit = t > 0.3f;
             if (shine.Owner.ActiveSelf != lit) shine.Owner.SetActive(lit);
             var glow = Math.Clamp((t - 0.3f) / 0.3f, 0f, 1f);
@@ -135,7 +139,8 @@ internal static class TreasureWindow
             shine.Transform.LocalScale = new Vector3(glow * pulse, glow * pulse, 1f);
             if (t > 0.35f && !sparks.ActiveSelf) sparks.SetActive(true);
             var rise = Math.Clamp((t - 0.4f) / 0.5f, 0f, 1f);
-            coinsRect.AnchoredPosition = coinsHome + new Vector2(0, 10f + 50f * EaseOut(rise));
+            // The prize comes up out of the chest and stays in front of it.
+            coinsRect.AnchoredPosition = coinsHome + new Vector2(0, 44f * EaseOut(rise));
             coinsFade.Alpha = rise;
             var size = 0.6f + 0.4f * EaseOut(rise);
             coins.Transform.LocalScale = new Vector3(size, size, 1f);
