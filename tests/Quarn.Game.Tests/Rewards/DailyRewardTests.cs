@@ -61,6 +61,32 @@ public class DailyRewardTests
         Assert.False(daily.Owner.ActiveSelf);
     }
 
+    [Fact]
+    public void A_second_pad_press_during_the_burst_pays_nothing()
+    {
+        var menu = Menu();
+        menu.Connect();
+        Devices.Pad(menu.Game.Host, GamepadButton.FaceDown);
+        Devices.Pad(menu.Game.Host, GamepadButton.FaceDown);
+        Assert.Equal((100, 2), (menu.God.totalCoins, menu.God.dailyRewardTimes));
+    }
+
+    [Fact]
+    public void Leaving_the_menu_during_the_burst_keeps_the_claim_and_the_day_stays_claimed()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "quarn-" + Guid.NewGuid().ToString("N"));
+        var menu = Menu(dir: dir);
+        Daily(menu).GetDaily();
+        menu.Game.Host.LoadScene(SceneNames.Loading);
+        menu.Game.Host.Step(2);
+
+        var again = new MenuGame(dataDir: dir);
+        again.God.lastDaily = God.ReadLastDaily(Stored.Text(dir, "LastDaily"))!.Value;
+        again.Open();
+        Assert.Equal((100, 2), (again.God.totalCoins, again.God.dailyRewardTimes));
+        Assert.False(Daily(again).Owner.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("Escape")]
     [InlineData("pad")]
@@ -133,10 +159,11 @@ public class DailyRewardTests
         var first = Menu(dir: dir);
         Daily(first).GetDaily();
 
-        var again = new MenuGame(dataDir: dir);
-        // The fixture's own "claimed today" is replaced by what the file says.
-        Assert.Equal(first.God.lastDaily.Date, again.God.lastDaily.Date);
-        Assert.Equal(2, again.God.dailyRewardTimes);
+        var claimed = first.God.lastDaily;
+        var again = new GameHarness(dir).CreateGod();
+        Assert.Equal(claimed.ToString("yyyy-MM-ddTHH:mm:ss"), again.lastDaily.ToString("yyyy-MM-ddTHH:mm:ss"));
+        Assert.Equal(2, again.dailyRewardTimes);
+        Assert.False(DailyRewardDay.IsDue(again));
     }
 
     [Theory]
