@@ -104,6 +104,14 @@ public class ContrastTests
             menu.Game.Host.RunSeconds(0.5);
             return menu.Runtime;
         },
+        ["time-attack results with the treasure's shortcut"] = () =>
+        {
+            var game = new LevelScreensGame(god => god._wordsData[2].levelsData[0].gold = 30);
+            Sized(game.Game);
+            game.TimedRun(2, 0, 12.5f);
+            game.Game.Host.RunSeconds(3);
+            return game.Runtime;
+        },
         ["level, treasure over the results"] = () =>
         {
             var game = new LevelScreensGame(god => god.totalMedals = 1);
