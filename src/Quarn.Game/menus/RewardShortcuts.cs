@@ -62,11 +62,15 @@ public sealed class RewardShortcuts : Component
         if (chestTime != null && !chestTime.ActiveSelf) chestTime.SetActive(true);
     }
 
-    /// <summary>"Plus" (P, a pad's Start): the treasure, except on the settings window, whose own key it is.</summary>
+    /// <summary>
+    /// "Plus" (P, a pad's Start), the keys' way to the rewards: today's gift while it waits, else the treasure. Not on
+    /// the settings window, whose own key it is.
+    /// </summary>
     public void TreasureShortcut()
     {
         if (MenuScreensManager.Instance is { currentWindow: WindowType.Settings }) return;
-        OpenTreasure();
+        if (DailyRewardDay.IsDue(God._god) && dailyRewardScreen != null) OpenDaily();
+        else OpenTreasure();
     }
 
     /// <summary>The gift button.</summary>

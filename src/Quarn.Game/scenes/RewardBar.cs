@@ -30,8 +30,8 @@ internal static class RewardBar
 
         var medals = Pill(root, "chestBt", new Vector2(-380, -36), 250, PanelSprites.Medal, RewardSprites.ChestBody, bar.OpenTreasure, out _);
         bar.medals = medals;
-        // The keyboard's P and the pad's Start open the treasure from every window but the settings (where they
-        // step through the languages).
+        // The keyboard's P and the pad's Start open today's gift while it waits, else the treasure, from every window
+        // but the settings (where they step through the languages).
         MenuKit.ActionHint(root, "TreasureKey", new Vector2(1, 1), new Vector2(-505, -160), InputAction.Plus, null, bar.TreasureShortcut, 44);
         var diamonds = Pill(root, "storeBt", new Vector2(-654, -36), 250, RewardSprites.Diamond, PanelSprites.Next, bar.OpenStore, out _);
         bar.diamonds = diamonds;

@@ -113,6 +113,21 @@ public class DailyRewardTests
         Assert.Equal(100, menu.God.totalCoins);
     }
 
+    [Fact]
+    public void The_rewards_key_reaches_the_waiting_gift_and_then_the_treasure()
+    {
+        var menu = Menu();
+        menu.Key(Key.Escape);
+        Assert.False(Daily(menu).Owner.ActiveSelf);
+        menu.Key(Key.P);
+        Assert.True(Daily(menu).Owner.ActiveSelf);
+        menu.Game.Host.RunSeconds(0.4);
+        menu.Key(Key.Enter);
+        menu.Game.Host.RunSeconds(2);
+        menu.Key(Key.P);
+        Assert.True(menu.Object("chestTime").ActiveSelf);
+    }
+
     [Theory]
     [InlineData(1, 100, 0, 2)]
     [InlineData(3, 200, 0, 4)]
