@@ -71,6 +71,12 @@ public sealed class DailyReward : Component
         else Claim(2);
     }
 
+    /// <summary>Books today's plain gift with its date and the next streak day (once per day), without the claim's sound.</summary>
+    public void RewardValue() => Claim(1);
+
+    /// <summary>Books twice today's gift with its date and the next streak day (once per day).</summary>
+    public void RewardDoubleValue() => Claim(2);
+
     /// <summary>Back: closes the screen without a gift.</summary>
     public void Close()
     {
