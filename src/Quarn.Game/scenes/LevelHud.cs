@@ -25,7 +25,7 @@ internal static class LevelHud
         m.touchCanvas = touch;
 
         // The start hint, the clock, the totem display, the finish screens and the pause panel.
-        LevelScreens.Build(rt, m);
+        LevelScreens.Build(rt, m, build.Tables.Prices.treasureChestCount);
 
         var burst = rt.CreateObject("totemParticle");
         var ps = burst.AddComponent<ParticleSystem>();

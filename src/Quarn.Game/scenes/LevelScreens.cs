@@ -7,11 +7,12 @@ namespace Quarn.Game.Scenes;
 public static class LevelScreens
 {
     /// <summary>Builds the level's display, finish screens and pause panel and wires them into the manager.</summary>
-    public static void Build(Runtime runtime, InGameSceneManager manager)
+    public static void Build(Runtime runtime, InGameSceneManager manager, int treasureChests = LevelTreasure.DefaultChestCount)
     {
         LevelDisplay.Build(runtime, manager);
         LevelCompletePanel.Build(runtime, manager);
-        TimeAttackResults.Build(runtime, manager);
+        var results = TimeAttackResults.Build(runtime, manager);
+        LevelTreasure.Build(runtime, results, treasureChests);
         PausePanel.Build(runtime);
         PauseButton.Build(runtime);
     }

@@ -24,11 +24,12 @@ public static class MenuScene
         WorldSprites.Register(sprites);
         FlagSprites.Register(sprites);
         PanelSprites.Register(sprites);
+        RewardSprites.Register(sprites);
         InputManagerTemplate.Register(runtime);
-        runtime.Scenes.Register(SceneNames.Inicial, static (rt, _) => Build(rt));
+        runtime.Scenes.Register(SceneNames.Inicial, (rt, _) => Build(rt, tables));
     }
 
-    private static void Build(Runtime rt)
+    private static void Build(Runtime rt, GameTables tables)
     {
         InputManagerTemplate.Place(rt);
         var canvas = UiKit.Canvas(rt, "MenuCanvas");
@@ -63,6 +64,7 @@ public static class MenuScene
         tabs[1].UnlockButton(true);
         tabs[2].UnlockButton(true);
         screens.confirmExitPopup = ExitPopup(canvas, screens);
+        manager.dailyRewardScreen = RewardBar.Build(canvas, root, tables).dailyRewardScreen;
     }
 
     private static WindowGroup Window(WindowType type, SceneObject panel, NewMenuButton tab) => new()

@@ -162,10 +162,32 @@ public static class TimeAttackResults
         var size = new Vector2(300, 120);
         var video = ScreenParts.Button(panel, "videoBt", "[DOUBLE_COINS]", PanelSprites.Video, new Vector2(-500, 90), new Vector2(420, 120), UiKit.Palette.Gold, results.ShowRewardedVideo);
         results.videoBt = Hidden(video);
+        // The treasure's shortcut sits where the video's button would; a video is offered only once the rows paid.
+        results.chestBt = Hidden(ChestShortcut(panel, results));
         results.btHome = Hidden(ScreenParts.Button(panel, "btHome", "[HOME]", PanelSprites.Home, new Vector2(-40, 90), size, UiKit.Palette.Button, results.HomeSceen));
         results.btRetry = Hidden(ScreenParts.Button(panel, "btRetry", "[RETRY]", PanelSprites.Retry, new Vector2(280, 90), size, UiKit.Palette.Button, results.Retry));
         results.btNextScene = Hidden(ScreenParts.Button(panel, "btNextScene", "[NEXT]", PanelSprites.Next, new Vector2(600, 90), size, UiKit.Palette.Confirm, results.NextScene, selected: true));
         ScreenParts.PopIn(results.btNextScene, 0f, 0.3f);
+    }
+
+    // The button's plate behind its gold face shows whether a medal is there to spend (green) or not (grey).
+    private static SceneObject ChestShortcut(SceneObject panel, FinishTimeAtack results)
+    {
+        var obj = UiKit.Rect(panel, "chestBt", new Vector2(0.5f, 0), new Vector2(-500, 84), new Vector2(444, 148));
+        results.backChest = UiKit.Panel(obj, LevelColors.CanBuy, 34);
+        var face = MenuKit.Picture(UiKit.Rect(obj, "Face", Centre, new Vector2(0, 4), new Vector2(420, 120)), PanelSprites.ButtonFace, UiKit.Palette.Gold, keepAspect: false);
+        face.RaycastTarget = false;
+        var button = obj.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.HighlightedColor = new Color(1.1f, 1.1f, 1.1f);
+        button.SelectedColor = ScreenParts.SelectedTint;
+        button.OnClick.AddListener(results.OpenChestTimeGroup);
+        ScreenParts.Picture(face.Owner, "Icon", Centre, new Vector2(-150, 6), new Vector2(62, 62), PanelSprites.Medal);
+        var caption = UiKit.Label(UiKit.Rect(face.Owner, "Caption", Centre, new Vector2(40, 6), new Vector2(300, 86)), "[TREASURE]", 46, UiKit.Palette.ButtonInk);
+        caption.Shadow = false;
+        caption.BestFit = true;
+        caption.MinFontSize = 22;
+        return obj;
     }
 
     private static SceneObject Hidden(SceneObject obj)

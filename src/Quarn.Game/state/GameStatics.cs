@@ -20,5 +20,7 @@ public static class GameStatics
         Menus.NewInitialSceneManager._initialSceneManager = null;
         Menus.NewSelectLevelScreen._selectLevelScreen = null;
         Menus.LoadingTip.ResetStatics();
+        Menus.RewardShortcuts.offeredDay = default;
+        Menus.QuarnWarning._quarnWarning = null;
     }
 }

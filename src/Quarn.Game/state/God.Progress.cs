@@ -20,10 +20,7 @@ public sealed partial class God
         yield return Wait.NextFrame;
         PlayerSettingsData.SetString("QuarnsData", FlagsRecord(_quarnCollorsData, static q => q.unlocked));
         yield return Wait.NextFrame;
-        PlayerSettingsData.SetString("LastDaily", lastDaily.ToString(CultureInfo.CurrentCulture));
-        PlayerSettingsData.SetString("Stats", StatsRecord());
-        PlayerSettingsData.SetString("EndlessMode", Invariant(bestScoreEndless) + "|" + Invariant(currentXPEndless) + "|" + Invariant(endlessLevel));
-        PlayerSettingsData.SetInt("Chests", openedChests);
+        StoreRest();
         PlayerSettingsData.Save();
     }
 
@@ -59,6 +56,7 @@ public sealed partial class God
             ReadInt(endless, 2, ref endlessLevel);
         }
         openedChests = PlayerSettingsData.GetInt("Chests");
+        if (ReadLastDaily(PlayerSettingsData.GetString("LastDaily")) is { } claimed) lastDaily = claimed;
         ClampSelections();
     }
 
@@ -67,6 +65,21 @@ public sealed partial class God
     {
         if (currentQuarn < 0 || currentQuarn >= _quarnCollorsData.Length) currentQuarn = 0;
         if (equipedBalloon < 0 || equipedBalloon >= _balloons.Length) equipedBalloon = 0;
+        // The streak has five days; a damaged record must not give a day the gift table lacks.
+        dailyRewardTimes = Math.Clamp(dailyRewardTimes, 1, 5);
+    }
+
+    /// <summary>
+    /// Reads the stored claim date: as this device's culture wrote it, else in the invariant form; null when neither
+    /// parses (the claim then counts as long ago).
+    /// </summary>
+    internal static DateTime? ReadLastDaily(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        const DateTimeStyles style = DateTimeStyles.AllowWhiteSpaces;
+        if (DateTime.TryParse(text, CultureInfo.CurrentCulture, style, out var t)) return t;
+        if (DateTime.TryParse(text, CultureInfo.InvariantCulture, style, out t)) return t;
+        return null;
     }
 
     internal static string WorldRecord(WorldData world)

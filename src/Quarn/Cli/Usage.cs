@@ -11,7 +11,7 @@ public static class Usage
                        [--verbose]
           quarn sim [--scene NAME | --level-file PATH.tmx [--world W] [--level L]] [--data-dir DIR] [--seed N]
                     [--set PATH=VALUE]... [--input SCRIPT] [--seconds S] [--until EVENT] [--trace] [--report]
-                    [--verbose]
+                    [--clock ISO-8601] [--verbose]
           quarn save dump [--data-dir DIR | FILE]
           quarn lang get CODE TEXT [--lang-dir DIR]
           quarn lang check [--lang-dir DIR]
@@ -42,11 +42,13 @@ public static class Usage
     public const string Sim = """
         Usage: quarn sim [--scene NAME | --level-file PATH.tmx [--world W] [--level L]] [--data-dir DIR] [--seed N]
                          [--set PATH=VALUE]... [--input SCRIPT] [--seconds S] [--until EVENT] [--trace] [--report]
-                         [--verbose]
+                         [--clock ISO-8601] [--verbose]
           --scene NAME          the scene to start (default: the game's first scene)
           --level-file PATH     play a Tiled map as world W (default 1), level L (default 0)
           --data-dir DIR        the data directory (default: a new empty one, removed afterwards)
           --seed N              the seed of every random draw (default 1)
+          --clock ISO-8601      the local date and time at frame 0 (e.g. 2024-12-24T23:59:30), then advancing
+                                with the simulated time
           --set PATH=VALUE      set a game-state field before the first scene, e.g. _wordsData[1].levelsData[0].gold=30
           --input SCRIPT        events separated by ';' or new lines (@FILE reads them from a file):
                                 tap T, down T, up T, hold T D, key NAME T, keydown NAME T, keyup NAME T,

@@ -143,7 +143,7 @@ public static class ObjectPath
         else if (type == typeof(double)) ok = double.TryParse(text, NumberStyles.Float, inv, out var v) && double.IsFinite(v) && (value = v) != null;
         else if (type == typeof(decimal)) ok = decimal.TryParse(text, NumberStyles.Float, inv, out var v) && (value = v) != null;
         else if (type == typeof(DateTime))
-            ok = DateTime.TryParseExact(text, IsoDateTimes, inv, DateTimeStyles.None, out var v) && (value = v) != null;
+            ok = TryParseIsoDateTime(text, out var v) && (value = v) != null;
         else if (type.IsEnum)
         {
             // Names only: a number would slip in values the enum does not have.
@@ -164,6 +164,10 @@ public static class ObjectPath
         "yyyy-MM-dd", "yyyy-MM-ddTHH:mm", "yyyy-MM-ddTHH:mm:ss", "yyyy-MM-ddTHH:mm:ss.FFFFFFF",
         "yyyy-MM-ddTHH:mmK", "yyyy-MM-ddTHH:mm:ssK", "yyyy-MM-ddTHH:mm:ss.FFFFFFFK",
     ];
+
+    /// <summary>Reads a date and time in ISO 8601 as <see cref="IsoDateTimes"/> lists them; a zone converts it to local time.</summary>
+    internal static bool TryParseIsoDateTime(string text, out DateTime value) =>
+        DateTime.TryParseExact(text, IsoDateTimes, CultureInfo.InvariantCulture, DateTimeStyles.None, out value);
 
     private static string Describe(Type type) =>
         type == typeof(bool) ? "true or false"

@@ -28,6 +28,8 @@ public static class SimCommand
         using var hold = temporary ? null : DataDirectoryGuard.Hold(dataDirectory!, fromArgument: true, "sim");
         var host = new HeadlessHost(dataDirectory, options.Seed);
         var runtime = host.Runtime;
+        // The local clock the game reads starts here and moves with the simulated time (days and midnights in tests).
+        if (options.Clock is { } clock) host.Platform.StartTime = clock;
         // Standard output is the trace's and the report's; the log never mixes into it. The sim writes no log file.
         new LogSink(stderr, options.Verbose, directory: null).Attach(runtime.Log);
         try

@@ -14,7 +14,7 @@ public sealed class SimOptions
     private static readonly OptionSet Set = new OptionSet("sim")
         .Value("--scene").Value("--level-file").Value("--world").Value("--level").Value("--data-dir").Value("--seed")
         .Repeated("--set").Value("--input").Value("--seconds").Value("--until").Flag("--trace").Flag("--report")
-        .Flag("--verbose");
+        .Flag("--verbose").Value("--clock");
 
     /// <summary>The scene to start (<c>--scene</c>), or null.</summary>
     public string? Scene { get; private init; }
@@ -55,6 +55,9 @@ public sealed class SimOptions
     /// <summary>Every log line on standard error, not only warnings and errors (<c>--verbose</c>).</summary>
     public bool Verbose { get; private init; }
 
+    /// <summary>The local date and time the game sees at frame 0 (<c>--clock</c>), or null for the host's fixed start.</summary>
+    public DateTime? Clock { get; private init; }
+
     /// <summary>Frames the run lasts at most.</summary>
     public int FrameLimit => InputScript.FrameOf(Seconds ?? UntilLimitSeconds);
 
@@ -84,6 +87,14 @@ public sealed class SimOptions
         if (seconds == null && until == null) throw new UsageException("sim: say how long to run with --seconds S and/or --until EVENT.");
         var sets = StateSets.Read(a, "sim");
         var input = a.Value("--input");
+        var clockText = a.Value("--clock");
+        DateTime? clock = null;
+        if (clockText != null)
+        {
+            if (!ObjectPath.TryParseIsoDateTime(clockText, out var at))
+                throw new UsageException($"sim: --clock '{clockText}' is not a date and time in ISO 8601, such as 2024-12-24 or 2024-12-24T23:59:30.");
+            clock = DateTime.SpecifyKind(at, DateTimeKind.Local);
+        }
         return new SimOptions
         {
             Scene = scene,
@@ -99,6 +110,7 @@ public sealed class SimOptions
             Trace = a.Has("--trace"),
             Report = a.Has("--report"),
             Verbose = a.Has("--verbose"),
+            Clock = clock,
         };
     }
 

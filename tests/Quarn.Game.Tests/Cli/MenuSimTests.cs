@@ -18,6 +18,8 @@ public class MenuSimTests
     {
         "_wordsData[1].levelsData[0].currentTrofy=1", "_wordsData[1].levelsData[0].unlocked=true",
         "_wordsData[1].levelsData[1].currentTrofy=2", "_wordsData[1].levelsData[1].unlocked=true",
+        // Today's gift is taken, so the daily reward does not come up over the grid.
+        "lastDaily=2026-12-22",
     };
 
     [Theory]

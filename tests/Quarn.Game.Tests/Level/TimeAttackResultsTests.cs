@@ -130,30 +130,29 @@ public class TimeAttackResultsTests
         Assert.True(game.Shown("btNextScene"));
     }
 
-    public static TheoryData<int, int, bool, bool> Navigation => new()
+    public static TheoryData<int, int, bool, bool, bool> Navigation => new()
     {
-        // world, level index, retry shown, home shown; next is always shown
-        { 1, 0, false, false },
-        { 1, 1, false, false },
-        { 1, 2, false, false },
-        { 1, 3, true, false },
-        { 1, 4, true, true },
-        { 1, 9, true, true },
-        { 2, 0, true, true },
-        { 3, 1, true, true },
+        // world, level index, retry shown, home shown, chest shown; next is always shown
+        { 1, 0, false, false, false },
+        { 1, 1, false, false, false },
+        { 1, 2, false, false, true },
+        { 1, 3, true, false, true },
+        { 1, 4, true, true, true },
+        { 1, 9, true, true, true },
+        { 2, 0, true, true, true },
+        { 3, 1, true, true, true },
     };
 
     [Theory]
     [MemberData(nameof(Navigation))]
-    public void The_first_world_brings_the_buttons_in_level_by_level(int world, int index, bool retry, bool home)
+    public void The_first_world_brings_the_buttons_in_level_by_level(int world, int index, bool retry, bool home, bool chest)
     {
         var game = new LevelScreensGame();
         game.TimedRun(world, index, 10f);
 
         Assert.True(game.Shown("btNextScene"));
-        Assert.Equal((retry, home), (game.Shown("btRetry"), game.Shown("btHome")));
-        // The skin-box and chest shortcuts are not part of this screen yet.
-        Assert.Null(game.Results.chestBt);
+        Assert.Equal((retry, home, chest), (game.Shown("btRetry"), game.Shown("btHome"), game.Shown("chestBt")));
+        // The skin-box shortcut is not part of this screen yet.
         Assert.Null(game.Results.quarnBoxButton);
     }
 

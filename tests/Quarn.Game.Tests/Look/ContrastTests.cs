@@ -75,6 +75,53 @@ public class ContrastTests
         ["menu, endless window"] = () => Menu(WindowType.Endless).Runtime,
         ["menu, customize window"] = () => Menu(WindowType.Customize).Runtime,
         ["menu, settings window"] = () => Menu(WindowType.Settings).Runtime,
+        ["menu, treasure with an opened chest"] = () =>
+        {
+            var menu = new MenuGame(god => god.totalMedals = 2);
+            Sized(menu.Game);
+            menu.Open();
+            menu.Key(Quarn.Engine.Input.Key.P);
+            menu.Game.Host.RunSeconds(0.4);
+            menu.Key(Quarn.Engine.Input.Key.Enter);
+            menu.Game.Host.RunSeconds(2.5);
+            return menu.Runtime;
+        },
+        ["menu, store"] = () =>
+        {
+            var menu = new MenuGame(god => god.totalDiamonds = 3);
+            Sized(menu.Game);
+            menu.Open();
+            menu.Find<Quarn.Game.Menus.BuyScreen>("storeGroup").OpenScreen();
+            menu.Game.Host.RunSeconds(0.5);
+            return menu.Runtime;
+        },
+        ["menu, with medals and diamonds"] = () =>
+        {
+            var menu = new MenuGame(god => (god.totalMedals, god.totalDiamonds, god.lastDaily) = (4, 2, new DateTime(2010, 1, 1)));
+            Sized(menu.Game);
+            menu.Open();
+            menu.Key(Quarn.Engine.Input.Key.Escape); // the daily reward offered itself; the gift button stays
+            menu.Game.Host.RunSeconds(0.5);
+            return menu.Runtime;
+        },
+        ["time-attack results with the treasure's shortcut"] = () =>
+        {
+            var game = new LevelScreensGame(god => god._wordsData[2].levelsData[0].gold = 30);
+            Sized(game.Game);
+            game.TimedRun(2, 0, 12.5f);
+            game.Game.Host.RunSeconds(3);
+            return game.Runtime;
+        },
+        ["level, treasure over the results"] = () =>
+        {
+            var game = new LevelScreensGame(god => god.totalMedals = 1);
+            Sized(game.Game);
+            game.TimedRun(2, 0, 500f);
+            game.Game.Host.RunSeconds(3);
+            game.Results.OpenChestTimeGroup();
+            game.Game.Host.RunSeconds(0.5);
+            return game.Runtime;
+        },
         ["menu, quit popup"] = () =>
         {
             var menu = Menu(null);
@@ -83,6 +130,17 @@ public class ContrastTests
             return menu.Runtime;
         },
     });
+
+    // A property, not a field: the table above is built first and reads it.
+    private static (string, int, Action<Quarn.Game.Menus.QuarnWarning>)[] Dialogs => new (string, int, Action<Quarn.Game.Menus.QuarnWarning>)[]
+    {
+        ("no coins", 0, static w => w.NoCoinsQuarn()),
+        ("no coins, store", 2, static w => w.NoCoinsQuarn()),
+        ("no world coins", 0, static w => w.NoCoinsTemple()),
+        ("no medal", 0, static w => w.NoMedal()),
+        ("no medal, store", 1, static w => w.NoMedal()),
+        ("rate us", 0, static w => { w.storeAddress = "https://store.example/quarn"; w.RateUs(); }),
+    };
 
     // The screens whose words are long in some languages, in each of them: a longer text must still fit its backing.
     private static Dictionary<string, Func<Runtime>> WithLanguages(Dictionary<string, Func<Runtime>> table)
@@ -101,6 +159,25 @@ public class ContrastTests
             {
                 var passes = tip;
                 table[$"loading, tip {tip} ({code})"] = () => Loading(culture, passes);
+            }
+            table[$"menu, daily reward ({code})"] = () =>
+            {
+                var menu = new MenuGame(god => (god.lastDaily, god.dailyRewardTimes) = (new DateTime(2010, 10, 10), 3), culture: culture);
+                Sized(menu.Game);
+                return menu.Open().Runtime;
+            };
+            foreach (var (name, diamonds, open) in Dialogs)
+            {
+                var (shows, has) = (open, diamonds);
+                table[$"menu, dialog {name} ({code})"] = () =>
+                {
+                    var menu = new MenuGame(god => god.totalDiamonds = has, culture: culture);
+                    Sized(menu.Game);
+                    menu.Open();
+                    shows(Quarn.Game.Menus.QuarnWarning._quarnWarning!);
+                    menu.Game.Host.RunSeconds(0.5);
+                    return menu.Runtime;
+                };
             }
             table[$"level start hint, keyboard ({code})"] = () => Level(pad: false, timed: false, started: false, culture).Runtime;
             table[$"level start hint, pad ({code})"] = () => Level(pad: true, timed: false, started: false, culture).Runtime;

@@ -14,9 +14,9 @@ internal sealed class MenuGame
     /// Stands in an empty scene for every level whose map this build lacks, so the grid's rules can be tried over whole
     /// worlds; without it only the shipped maps can be played, as in the game.
     /// </param>
-    public MenuGame(Action<God>? progress = null, string? dataDir = null, bool everyMap = true)
+    public MenuGame(Action<God>? progress = null, string? dataDir = null, bool everyMap = true, string culture = "en-US")
     {
-        Game = new GameHarness(dataDir ?? Path.Combine(Path.GetTempPath(), "quarn-" + Guid.NewGuid().ToString("N"))).Boot();
+        Game = new GameHarness(dataDir ?? Path.Combine(Path.GetTempPath(), "quarn-" + Guid.NewGuid().ToString("N")), culture).Boot();
         if (everyMap)
             foreach (var world in GameHarness.Tables.Worlds)
                 foreach (var level in world.levelsData)
@@ -25,6 +25,8 @@ internal sealed class MenuGame
         Runtime.Build(() => StartupScenes.CreateGod(Runtime, GameHarness.Tables, god =>
         {
             god.firtsOpening = false;
+            // Today's gift is taken, so the daily reward does not come up over the menu unless a test asks for it.
+            god.lastDaily = Game.Host.Platform.StartTime;
             progress?.Invoke(god);
         }));
     }
