@@ -62,11 +62,25 @@ public sealed partial class God
         ClampSelections();
     }
 
-    // A damaged record must not leave the hero wearing a skin or balloon that does not exist.
+    // A damaged or edited record must not leave the hero wearing a skin or balloon that does not exist or is not
+    // owned: the base skin and the first balloon stand in.
     private void ClampSelections()
     {
-        if (currentQuarn < 0 || currentQuarn >= _quarnCollorsData.Length) currentQuarn = 0;
-        if (equipedBalloon < 0 || equipedBalloon >= _balloons.Length) equipedBalloon = 0;
+        if (currentQuarn < 0 || currentQuarn >= _quarnCollorsData.Length || (currentQuarn != 0 && !_quarnCollorsData[currentQuarn].unlocked))
+            currentQuarn = 0;
+        if (equipedBalloon < 0 || equipedBalloon >= _balloons.Length || (equipedBalloon != 0 && !_balloons[equipedBalloon].unlocked))
+            equipedBalloon = 0;
+    }
+
+    /// <summary>
+    /// Writes the whole progress to the file now, in one go (not spread over frames): a purchase or a reward is on
+    /// disk before the player is shown it. Nothing is written in development.
+    /// </summary>
+    public void SaveAtOnce()
+    {
+        if (isDevelopment) return;
+        var save = Save();
+        while (save.MoveNext()) { }
     }
 
     internal static string WorldRecord(WorldData world)

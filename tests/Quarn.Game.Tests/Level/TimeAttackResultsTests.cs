@@ -152,9 +152,9 @@ public class TimeAttackResultsTests
 
         Assert.True(game.Shown("btNextScene"));
         Assert.Equal((retry, home), (game.Shown("btRetry"), game.Shown("btHome")));
-        // The skin-box and chest shortcuts are not part of this screen yet.
+        // The chest shortcut is not part of this screen yet; the skin box's is, while skins are still locked.
         Assert.Null(game.Results.chestBt);
-        Assert.Null(game.Results.quarnBoxButton);
+        Assert.True(game.Shown("quarnBoxButton"));
     }
 
     [Fact]
