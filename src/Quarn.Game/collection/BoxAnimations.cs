@@ -87,8 +87,8 @@ public static class BoxAnimations
         var runtime = parent.Runtime;
         var root = runtime.CreateObject("particlesUnlock", parent.Transform, active: false);
         var rays = Shape.Pivot(root.Transform, "Rays", new Vector3(0, 0.7f, 1.1f));
-        var gold = LookMaterials.Glow(Color.FromBytes(255, 226, 120).WithAlpha(0.55f));
-        var pale = LookMaterials.Glow(Color.FromBytes(255, 250, 220).WithAlpha(0.4f));
+        var gold = LookMaterials.Glow(Color.FromBytes(255, 204, 70).WithAlpha(0.5f));
+        var pale = LookMaterials.Glow(Color.FromBytes(255, 236, 170).WithAlpha(0.32f));
         for (var i = 0; i < 12; i++)
         {
             var ray = Shape.Pivot(rays, "Ray" + i, Vector3.Zero, new Vector3(0, 0, i * 30f));

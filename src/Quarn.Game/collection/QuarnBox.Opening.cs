@@ -33,6 +33,7 @@ public sealed partial class QuarnBox
         Sound?.ButtonConfirm();
         backButton?.SetActive(false);
         buyButton?.SetActive(false);
+        priceTag?.SetActive(false);
         notice?.Owner.SetActive(false);
 
         god.totalCoins -= price;

@@ -175,8 +175,10 @@ public sealed partial class SelectQuarnScreen
         // The press goes where it can act: equip an owned entry, or the box that wins a locked one.
         var selected = focus.Selected?.Owner;
         if (selected != null && selected != selectButton && selected != boxButton) return;
-        var next = owned && !equipped ? selectButton : boxButton;
-        focus.Select(next?.GetComponent<Quarn.Engine.UI.Button>());
+        var next = (owned && !equipped ? selectButton : boxButton)?.GetComponent<Quarn.Engine.UI.Button>();
+        // Also where the screen's selection lands when it comes up (its layer comes up after this refresh).
+        focus.FirstSelected = next;
+        focus.Select(next);
     }
 
     private void Rest(List<SceneObject> entries, int index, string state)

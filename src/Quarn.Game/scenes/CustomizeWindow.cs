@@ -45,8 +45,8 @@ internal static class CustomizeWindow
         var count = UiKit.Rect(top, "unlockedQuarns", new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(360, 110), new Vector2(1, 0.5f));
         screen.unlockedQuarns = UiKit.PlainLabel(count, "", 40, UiKit.Palette.Ink, TextAnchor.MiddleRight);
 
-        screen.leftButton = Arrow(screenObj, "leftButton", "arrow_left", -700, screen.SubtractButton);
-        screen.rightButton = Arrow(screenObj, "rightButton", "arrow_right", 700, screen.AddButton);
+        screen.leftButton = Arrow(screenObj, "leftButton", "arrow_left", -720, screen.SubtractButton);
+        screen.rightButton = Arrow(screenObj, "rightButton", "arrow_right", 720, screen.AddButton);
 
         var bottom = UiKit.Rect(screenObj, "Bottom", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1560, 176), new Vector2(0.5f, 0));
         UiKit.Panel(bottom, UiKit.Palette.Panel, 40).RaycastTarget = false;
@@ -60,9 +60,9 @@ internal static class CustomizeWindow
         screen.lockedInfo.BestFit = true;
         screen.lockedInfo.MinFontSize = 20;
 
-        var boxButton = ScreenParts.Button(bottom, "quarnBoxButton", "[SKIN_BOX]", CollectionSprites.GiftBox, new Vector2(-560, 28), new Vector2(380, 120), UiKit.Palette.Button, () => box.Owner.SetActive(true));
+        var boxButton = ScreenParts.Button(bottom, "quarnBoxButton", "[SKIN_BOX]", CollectionSprites.GiftBox, new Vector2(-560, 88), new Vector2(380, 120), UiKit.Palette.Button, () => box.Owner.SetActive(true));
         screen.boxButton = boxButton;
-        screen.selectButton = ScreenParts.Button(bottom, "selectButton", "[EQUIP]", CollectionSprites.QuarnIcon, new Vector2(560, 28), new Vector2(380, 120), UiKit.Palette.Confirm, screen.SelectChar);
+        screen.selectButton = ScreenParts.Button(bottom, "selectButton", "[EQUIP]", CollectionSprites.QuarnIcon, new Vector2(560, 88), new Vector2(380, 120), UiKit.Palette.Confirm, screen.SelectChar);
         var mark = UiKit.Rect(bottom, "selectedtext", new Vector2(0.5f, 0), new Vector2(560, 88), new Vector2(340, 90));
         UiKit.Panel(mark, Color.FromBytes(36, 120, 60), 45).RaycastTarget = false;
         MenuKit.Picture(UiKit.Rect(mark, "Check", new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(56, 56)), PanelSprites.Check).RaycastTarget = false;

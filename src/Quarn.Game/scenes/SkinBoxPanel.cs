@@ -34,8 +34,8 @@ internal static class SkinBoxPanel
         title.BestFit = true;
         title.MinFontSize = 32;
         UiKit.TitleInk(title);
-        box.totalCoinsText = ScreenParts.Counter(top, "totalCoinsText", new Vector2(0, 0.5f), new Vector2(40, 44), "coin", UiKit.Palette.Gold);
-        box.hardCurrencyText = ScreenParts.Counter(top, "hardCurrencyText", new Vector2(1, 0.5f), new Vector2(-40, 44), CollectionSprites.Diamond, UiKit.Palette.Ink);
+        box.totalCoinsText = ScreenParts.Counter(top, "totalCoinsText", new Vector2(0, 0.5f), new Vector2(24, 0), "coin", UiKit.Palette.Gold);
+        box.hardCurrencyText = ScreenParts.Counter(top, "hardCurrencyText", new Vector2(1, 0.5f), new Vector2(-24, 0), CollectionSprites.Diamond, UiKit.Palette.Ink);
 
         var name = UiKit.Rect(root, "quarnNameText", Centre, new Vector2(0, -200), new Vector2(1100, 96));
         box.quarnNameText = UiKit.PlainLabel(name, "", 72, UiKit.Palette.Gold);
