@@ -37,18 +37,9 @@ internal static class SkinBoxPanel
         box.totalCoinsText = ScreenParts.Counter(top, "totalCoinsText", new Vector2(0, 0.5f), new Vector2(24, 0), "coin", UiKit.Palette.Gold);
         box.hardCurrencyText = ScreenParts.Counter(top, "hardCurrencyText", new Vector2(1, 0.5f), new Vector2(-24, 0), CollectionSprites.Diamond, UiKit.Palette.Ink);
 
-        var name = UiKit.Rect(root, "quarnNameText", Centre, new Vector2(0, -200), new Vector2(1100, 96));
-        box.quarnNameText = UiKit.PlainLabel(name, "", 72, UiKit.Palette.Gold);
-        box.quarnNameText.BestFit = true;
-        box.quarnNameText.MinFontSize = 30;
+        box.quarnNameText = PlatedLine(root, "quarnNameText", new Vector2(760, 100), 64, UiKit.Palette.Gold);
         UiKit.TitleInk(box.quarnNameText);
-        name.SetActive(false);
-
-        var notice = UiKit.Rect(root, "notice", Centre, new Vector2(0, -200), new Vector2(1200, 80));
-        box.notice = UiKit.PlainLabel(notice, "", 44, UiKit.Palette.Ink);
-        box.notice.BestFit = true;
-        box.notice.MinFontSize = 22;
-        notice.SetActive(false);
+        box.notice = PlatedLine(root, "notice", new Vector2(1200, 80), 40, UiKit.Palette.Ink);
 
         var tag = UiKit.Rect(root, "priceTag", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(300, 84));
         UiKit.Panel(tag, MenuKit.Card, 42).RaycastTarget = false;
@@ -66,6 +57,22 @@ internal static class SkinBoxPanel
         Stage(rt, box);
         root.SetActive(false);
         return box;
+    }
+
+    // A line under the stage on a plate of its own (the stage behind may show anything), shown and hidden with it.
+    private static Text PlatedLine(SceneObject root, string name, Vector2 size, float fontSize, Color ink)
+    {
+        var at = new Vector2(0, -206);
+        var plate = UiKit.Rect(root, name + "Plate", Centre, at, size);
+        UiKit.Panel(plate, MenuKit.CardSolid, size.Y * 0.5f - 1f).RaycastTarget = false;
+        var line = UiKit.Rect(root, name, Centre, at, size - new Vector2(40, 10));
+        var text = UiKit.PlainLabel(line, "", fontSize, ink);
+        text.BestFit = true;
+        text.MinFontSize = 22;
+        line.AddComponent<ShowWith>().twin = plate;
+        line.SetActive(false);
+        plate.SetActive(false);
+        return text;
     }
 
     private static void Stage(Runtime rt, QuarnBox box)

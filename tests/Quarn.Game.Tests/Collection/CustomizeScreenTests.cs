@@ -200,4 +200,36 @@ public class CustomizeScreenTests
         Assert.True(screen.selectedtext!.ActiveSelf);
         Assert.Equal(2 * -SelectQuarnScreen.EntrySpacing, screen.balloonGroup!.Transform.LocalPosition.X, 3);
     }
+
+    [Fact]
+    public void The_equipped_skin_and_balloon_are_worn_in_the_next_level_and_survive_a_restart()
+    {
+        var game = new CollectionGame(g =>
+        {
+            Own(g, 0, 2);
+            g._balloons[4].unlocked = true;
+        });
+        game.Key(Key.Right);
+        game.Key(Key.Right);
+        game.Key(Key.Enter);
+        game.Key(Key.X);
+        for (var i = 0; i < 4; i++) game.Key(Key.Right);
+        game.Key(Key.Enter);
+        Assert.Equal((2, 4), (game.God.currentQuarn, game.God.equipedBalloon));
+
+        // Into the first level through the loading scene, as the level list does (it saves on the way).
+        game.God.currentWorld = 1;
+        game.God.currentLevel = 0;
+        game.God.levelToBeLoaded = "Level_1_1";
+        game.Menu.Game.Host.LoadScene(Quarn.Game.Scenes.SceneNames.Loading);
+        Assert.True(game.Menu.Game.RunUntilScene("Level_1_1"));
+        game.Step(2);
+        var rig = Quarn.Game.Level.Character._character!._model!.Owner.GetComponentInChildren<Quarn.Game.Level.Looks.QuarnRig>()!;
+        Assert.Same(game.God._quarnCollorsData[2], rig.Skin);
+        Assert.Same(game.God._quarnCollorsData[2].hatMesh, rig.Skin!.hatMesh);
+        Assert.True(rig.Hat.ActiveSelf);
+
+        var again = new GameHarness(game.DataDir).CreateGod();
+        Assert.Equal((2, 4), (again.currentQuarn, again.equipedBalloon));
+    }
 }
