@@ -36,7 +36,7 @@ public static class BoxAnimations
         Shape.Add(lid, "BowLeft", PrimitiveMesh.Sphere, ribbon, new Vector3(-0.17f, 0.3f, 0), new Vector3(0.3f, 0.2f, 0.16f));
         Shape.Add(lid, "BowRight", PrimitiveMesh.Sphere, ribbon, new Vector3(0.17f, 0.3f, 0), new Vector3(0.3f, 0.2f, 0.16f));
         Shape.Add(lid, "Knot", PrimitiveMesh.Sphere, ribbon, new Vector3(0, 0.28f, 0), new Vector3(0.14f, 0.14f, 0.14f));
-        var glow = Shape.Add(body, "Glow", PrimitiveMesh.Sphere, LookMaterials.Glow(Color.FromBytes(255, 244, 200)), new Vector3(0, 0.95f, 0), new Vector3(0.01f));
+        var glow = Shape.Add(body, "Glow", PrimitiveMesh.Sphere, LookMaterials.Glow(Color.FromBytes(255, 244, 200).WithAlpha(0.6f)), new Vector3(0, 0.95f, 0), new Vector3(0.01f));
 
         var a = root.AddComponent<Animator>();
         a.UseUnscaledTime = true;
@@ -87,8 +87,8 @@ public static class BoxAnimations
         var runtime = parent.Runtime;
         var root = runtime.CreateObject("particlesUnlock", parent.Transform, active: false);
         var rays = Shape.Pivot(root.Transform, "Rays", new Vector3(0, 0.7f, 1.1f));
-        var gold = LookMaterials.Glow(Color.FromBytes(255, 204, 70).WithAlpha(0.5f));
-        var pale = LookMaterials.Glow(Color.FromBytes(255, 236, 170).WithAlpha(0.32f));
+        var gold = LookMaterials.Glow(Color.FromBytes(255, 214, 90).WithAlpha(0.8f));
+        var pale = LookMaterials.Glow(Color.FromBytes(255, 246, 206).WithAlpha(0.6f));
         for (var i = 0; i < 12; i++)
         {
             var ray = Shape.Pivot(rays, "Ray" + i, Vector3.Zero, new Vector3(0, 0, i * 30f));

@@ -13,7 +13,7 @@ namespace Quarn.Game.Collection;
 public sealed partial class SelectQuarnScreen
 {
     /// <summary>Size of the entry under the cursor against the others.</summary>
-    public const float ChosenScale = 1.55f;
+    public const float ChosenScale = 1.45f;
     /// <summary>How fast an entry grows or shrinks to its size, per second.</summary>
     private const float GrowRate = 6f;
     /// <summary>The turn an entry rests at when the cursor leaves it, degrees.</summary>

@@ -10,7 +10,7 @@ public static class SkinLooks
     public static QuarnTextures Locked(QuarnTextures skin) => new()
     {
         name = skin.name,
-        materialQuarn = skin.materialQuarnDessaturated,
+        materialQuarn = SkinMaterial.Of(Shade(skin.materialQuarnDessaturated.color)),
         hat = SkinMaterial.Of(Grey(skin.hat.color)),
         hatMesh = skin.hatMesh,
         colar = SkinMaterial.Of(Grey(skin.colar.color)),
@@ -25,5 +25,8 @@ public static class SkinLooks
         balloonMaterial = balloon.balloonMaterialDessaturated,
     };
 
-    private static ContentColor Grey(ContentColor c) => c.Desaturated();
+    private static ContentColor Grey(ContentColor c) => Shade(c.Desaturated());
+
+    // A touch darker than the plain grey, so a locked entry reads as out of reach beside the owned ones.
+    private static ContentColor Shade(ContentColor c) => new((byte)(c.R * 0.72f), (byte)(c.G * 0.72f), (byte)(c.B * 0.74f));
 }

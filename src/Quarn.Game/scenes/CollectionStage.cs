@@ -16,10 +16,10 @@ namespace Quarn.Game.Scenes;
 internal static class CollectionStage
 {
     /// <summary>Reference pixels per unit of the skin page (the balloon page is smaller: its quarns hold balloons).</summary>
-    public const float SkinPixelsPerUnit = 175f, BalloonPageScale = 0.56f;
+    public const float SkinPixelsPerUnit = 160f, BalloonPageScale = 0.6f;
 
     /// <summary>Where the carousels' feet stand: from the screen's centre, reference pixels.</summary>
-    public static readonly Vector2 CarouselFeet = new(0, -104);
+    public static readonly Vector2 CarouselFeet = new(0, -116);
 
     public static Camera3D Camera(Runtime rt)
     {

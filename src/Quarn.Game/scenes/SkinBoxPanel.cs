@@ -101,8 +101,8 @@ internal static class SkinBoxPanel
         box.quarn = prize;
 
         var balloon = rt.CreateObject("ballonTransform", t, active: false);
-        balloon.Transform.LocalPosition = new Vector3(0, 0.9f, 0);
-        balloon.Transform.LocalScale = new Vector3(2.4f);
+        balloon.Transform.LocalPosition = new Vector3(0, 1.0f, 0);
+        balloon.Transform.LocalScale = new Vector3(1.8f);
         balloon.AddComponent<Spinner3D>().AngularVelocity = new Vector3(0, 70f, 0);
         box.ballonTransform = balloon;
         box.stage = stage;
