@@ -66,7 +66,8 @@ public sealed partial class QuarnBox : Component
     protected override void OnEnable()
     {
         stage?.SetActive(true);
-        if (cover != null) { cover.Alpha = 0f; cover.Interactable = false; }
+        // The menu beneath neither shows through nor takes a click or a drag while the box is up.
+        if (cover != null) { cover.Alpha = 0f; cover.Interactable = false; cover.BlocksRaycasts = false; }
         InGameSceneManager._inGameSceneManager?.CloseTimeAtackCanvas(false);
         Sound?.PlayDefaultButton();
         SetScreen();
@@ -76,7 +77,7 @@ public sealed partial class QuarnBox : Component
     protected override void OnDisable()
     {
         stage?.SetActive(false);
-        if (cover != null) { cover.Alpha = 1f; cover.Interactable = true; }
+        if (cover != null) { cover.Alpha = 1f; cover.Interactable = true; cover.BlocksRaycasts = true; }
         var level = InGameSceneManager._inGameSceneManager;
         if (level != null)
         {

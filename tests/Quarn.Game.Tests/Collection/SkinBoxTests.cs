@@ -187,4 +187,22 @@ public class SkinBoxTests
         Assert.Equal(0, game.God.currentQuarn);
         Assert.Same(game.God._quarnCollorsData[0], QuarnCanvas.quarnCanvas!.rig!.Skin);
     }
+
+    [Fact]
+    public void While_the_box_is_up_the_window_beneath_takes_no_key_and_no_drag()
+    {
+        var game = new CollectionGame(g => g.totalCoins = 100);
+        game.OpenBox();
+        game.Key(Key.X);
+        game.Key(Key.Right);
+        var input = game.Menu.Input;
+        input.PointerDown(input.ReferenceToWindow(new System.Numerics.Vector2(1400, 540)));
+        game.Step();
+        input.MovePointer(input.ReferenceToWindow(new System.Numerics.Vector2(900, 540)));
+        game.Step(2);
+        input.PointerUp();
+        game.Step();
+        Assert.Equal((false, 0), (game.Screen.balloonScreen, game.Screen.targetQuarn));
+        Assert.True(game.Box.Owner.ActiveSelf);
+    }
 }
