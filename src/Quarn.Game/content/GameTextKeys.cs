@@ -15,6 +15,7 @@ public static class GameTextKeys
         "START_KEYS", "PLAY_KEYS", "START_PAD", "PLAY_PAD", "KEY_SPACE", "KEY_ENTER",
         "TIP_1", "TIP_2", "TIP_3", "TIP_4", "TIP_5", "TIP_6",
         "LEVEL_LOCKED_HINT",
+        "SAVE_BLOCKED_BACKUP", "SAVE_BLOCKED_NEW", "SAVE_BLOCKED_NONE",
     ];
 
     /// <summary>A level's title key: world index, then the level counted from 1 ("W2_L5").</summary>

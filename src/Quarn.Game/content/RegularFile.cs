@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quarn.Engine.Platform;
 
 namespace Quarn.Game.Content;
 
@@ -7,7 +8,7 @@ namespace Quarn.Game.Content;
 /// to a size limit. The file's type is looked at before it is opened, because opening a named pipe waits for a
 /// writer for ever and a device such as /dev/zero never ends.
 /// </summary>
-public static partial class RegularFile
+public static class RegularFile
 {
     /// <summary>The largest map or tileset file read (16 MB); the biggest level shipped is a few kilobytes.</summary>
     public const long MaxMapBytes = 16L * 1024 * 1024;
@@ -70,8 +71,8 @@ public static partial class RegularFile
         if (path.Length == 0) throw new FileRefusedException("\"\"", "an empty path names no file");
         if (Directory.Exists(path)) throw new FileRefusedException(path, "it is a directory, not a file");
         if (!File.Exists(path)) throw new FileRefusedException(path, "the file does not exist");
-        if (KindOf(path) is { } kind and not "a regular file")
-            throw new FileRefusedException(path, $"it is {kind}, not a regular file");
+        if (FileKinds.Of(path) is not (FileKind.Regular or FileKind.Missing) and var kind)
+            throw new FileRefusedException(path, $"it is {FileKinds.Describe(kind)}, not a regular file");
     }
 
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];

@@ -80,8 +80,8 @@ public sealed partial class Character
     {
         var now = Time.Time;
         wasGrounded = grounded;
-        grounded = groundCheck != null
-                   && _physics.OverlapBox(Flat(groundCheck.Position), groundCheckerSize, 0f, whatIsGround) != null;
+        var ground = groundCheck != null ? _physics.OverlapBox(Flat(groundCheck.Position), groundCheckerSize, 0f, whatIsGround) : null;
+        grounded = ground != null;
         TraceGround();
 
         if (!wasGrounded && grounded && jumpBuffer > now) BufferedJump();
@@ -93,7 +93,7 @@ public sealed partial class Character
         if (grounded)
         {
             if (walkFx != null && !walkFx.IsPlaying) walkFx.Play();
-            _rigidbody.Velocity = new Vector2(run, v.Y);
+            _rigidbody.Velocity = new Vector2(run + Carried(ground), v.Y);
             return;
         }
 
@@ -111,6 +111,10 @@ public sealed partial class Character
         }
         if (_rigidbody.Velocity.Y < minVelY) _rigidbody.Velocity = new Vector2(run, minVelY);
     }
+
+    // A moving wall under the hero carries it along: the run is measured against what it stands on.
+    private static float Carried(Shape2D? ground) =>
+        ground?.AttachedBody is { IsKinematic: true } body ? body.Velocity.X : 0f;
 
     private void TraceGround()
     {

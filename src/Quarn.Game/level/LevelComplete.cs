@@ -19,6 +19,8 @@ public sealed class LevelComplete : Component
     public Text? coins;
     /// <summary>Coin burst, restarted when the video reward is paid.</summary>
     public SceneObject? coinsFX;
+    /// <summary>Coin icons that fly to the counter (<see cref="CoinEarnedMovement"/>), shown when the video reward is paid.</summary>
+    public SceneObject? coinsFlight;
     /// <summary>The rewarded-video button.</summary>
     public SceneObject? videoBt;
     /// <summary>The level's name on the ribbon.</summary>
@@ -133,6 +135,7 @@ public sealed class LevelComplete : Component
             coinsFX.SetActive(false);
             coinsFX.SetActive(true);
         }
+        coinsFlight?.SetActive(true);
     }
 
     private void ShowCoins(int value)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Quarn.Engine.Core;
+using Quarn.Engine.UI;
 using Quarn.Game.Level;
 using Quarn.Game.Scenes.Art;
 
@@ -36,6 +37,7 @@ public static class LevelCompletePanel
         complete.coins = ScreenParts.Counter(panel, "coins", Centre, coinAt, "coin", UiKit.Palette.Gold, 360);
         complete.badgeTxt = ScreenParts.Counter(panel, "badgeTxt", Centre, new Vector2(290, -50), PanelSprites.Medal, UiKit.Palette.Ink, 360);
         complete.coinsFX = ScreenParts.Burst(panel, "coinsFX", coinAt, 170, "coin", new[] { Color.White }, false);
+        complete.coinsFlight = CoinFlight(panel, new Vector2(290, 234), complete.coins.Owner.GetComponent<RectTransform>());
 
         var video = ScreenParts.Button(panel, "videoBt", "[WATCH_VIDEO]  +" + LevelComplete.VideoCoins.ToString(CultureInfo.InvariantCulture),
             PanelSprites.Video, new Vector2(290, 234), new Vector2(420, 92), UiKit.Palette.Gold, complete.ShowRewardedVideo);
@@ -50,6 +52,23 @@ public static class LevelCompletePanel
         manager.quarnCanvas = canvas;
         canvas.SetActive(false);
         return complete;
+    }
+
+    // The coins the video pays, rising from its button and flying one by one into the counter.
+    private static SceneObject CoinFlight(SceneObject panel, Vector2 from, RectTransform? counter)
+    {
+        const int count = 10;
+        var flight = UiKit.Rect(panel, "coinsFlight", Centre, from, new Vector2(80, 80));
+        for (var i = 0; i < count; i++)
+        {
+            var coin = ScreenParts.Picture(flight, "Coin" + i.ToString(CultureInfo.InvariantCulture), Centre, Vector2.Zero, new Vector2(56, 56), "coin");
+            coin.RaycastTarget = false;
+            var move = coin.Owner.AddComponent<CoinEarnedMovement>();
+            move._target = counter;
+            move._image = coin;
+        }
+        flight.SetActive(false);
+        return flight;
     }
 
     // The three pieces the run gathered, lit on a stand, popping in one after another.

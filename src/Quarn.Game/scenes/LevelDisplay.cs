@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quarn.Engine.Animation;
 using Quarn.Engine.Core;
+using Quarn.Engine.Input;
 using Quarn.Engine.Rendering;
 using Quarn.Engine.UI;
 using Quarn.Game.Level;

@@ -43,6 +43,7 @@ public static class MenuScene
         var manager = rt.CreateObject("NewInitialSceneManager").AddComponent<NewInitialSceneManager>();
         manager.coins = CoinCounter(root);
         Title(root);
+        SaveNoticeBanner.Build(root);
 
         var area = UiKit.Rect(root, "Windows", new Vector2(0.5f, 0.5f), new Vector2(0, 6), new Vector2(1560, 640));
         // The windows stand on the night blue; the Customize window takes it away so its quarns on the 3D stage show.

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quarn.Game.State.Files;
 
 namespace Quarn.Game.State;
 
@@ -34,12 +35,15 @@ public partial class PlayerSettingsData
     /// Called once at start-up (and by tests, per temporary folder) before any other operation: where the file
     /// lives and where log lines go. Drops the table in memory, so the next use loads from the new directory.
     /// </summary>
-    public static void Configure(string dataDirectory, Action<string> logSink)
+    public static void Configure(string dataDirectory, Action<string> logSink) => Configure(dataDirectory, logSink, null);
+
+    /// <summary>As <see cref="Configure(string, Action{string})"/>, over another file system (tests inject faults).</summary>
+    internal static void Configure(string dataDirectory, Action<string> logSink, ISettingsFileSystem? fileSystem)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
         ArgumentNullException.ThrowIfNull(logSink);
         log = logSink;
-        settingsFile = new SettingsFile(dataDirectory, logSink);
+        settingsFile = new SettingsFile(dataDirectory, logSink, fileSystem);
         instance = null;
     }
 
@@ -48,6 +52,19 @@ public partial class PlayerSettingsData
 
     /// <summary>Full path of the settings file; for the save command and the save event.</summary>
     public static string FilePath => CurrentFile.MainPath;
+
+    /// <summary>
+    /// What the player should be told about the settings file (it cannot be opened, and the backup stands in);
+    /// known once the table is loaded, and set too by a save that finds the file blocked.
+    /// </summary>
+    public static SettingsNotice Notice
+    {
+        get
+        {
+            _ = Instance;
+            return CurrentFile.Notice;
+        }
+    }
 
     private static SettingsFile CurrentFile =>
         settingsFile ?? throw new InvalidOperationException("PlayerSettingsData.Configure must be called before the settings store is used.");
@@ -109,22 +126,30 @@ public partial class PlayerSettingsData
     /// <summary>The float under this key, or <paramref name="defaultValue"/>.</summary>
     public static float GetFloat(string key, float defaultValue) => GetValue(key) is float f ? f : defaultValue;
 
-    /// <summary>Whether the settings file exists; a fresh install has none.</summary>
-    public static bool SaveFileExist() => File.Exists(CurrentFile.MainPath);
+    /// <summary>
+    /// Whether there is saved progress: the settings file exists, or the table was read from its backup or a kept
+    /// copy because the file is missing or unusable. A fresh install has none.
+    /// </summary>
+    public static bool SaveFileExist()
+    {
+        _ = Instance;
+        return CurrentFile.HasSavedTable;
+    }
 
     /// <summary>
     /// Writes the whole table to the settings file, safely: the old file stays whole until the new one is
     /// on disk, and becomes the backup. A failed write is logged and leaves the table as it is; the next
-    /// save writes everything again.
+    /// save writes everything again. While the file cannot be opened, the backup is written in its place.
     /// </summary>
     public static void Save()
     {
         log("Salvando PlayerData");
         byte[] bytes = ObjectToByteArray(Instance);
         var target = CurrentFile;
+        string written;
         try
         {
-            target.Write(bytes);
+            written = target.Write(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -132,7 +157,7 @@ public partial class PlayerSettingsData
             return;
         }
         log("Settings Saved!");
-        Saved?.Invoke(target.MainPath);
+        Saved?.Invoke(written);
     }
 
     /// <summary>Serialises a table to the bytes of the settings file.</summary>

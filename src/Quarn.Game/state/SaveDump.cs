@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Quarn.Game.State.Files;
 
 namespace Quarn.Game.State;
 
@@ -80,28 +81,23 @@ public static class SaveDump
         writer.WriteEndArray();
     }
 
+    // The same checks as the game's own load (a regular file only, its checksum), without the fallbacks and
+    // without touching anything: the dump reads while a game may be running.
     private static PlayerSettingsData Read(string path)
     {
         string full = Path.GetFullPath(path);
-        if (!File.Exists(full))
+        var file = new SettingsFile(Path.GetDirectoryName(full)!, static _ => { });
+        var read = file.Read(full, quiet: true);
+        string backup = full + ".bak";
+        string backupNote = File.Exists(backup) ? $" (a backup is kept at {backup})" : "";
+        return read.State switch
         {
-            throw new SettingsFileException(System.IO.Directory.Exists(full)
-                ? $"{full} is a directory; give a settings file or --data-dir"
-                : $"No settings file at {full}");
-        }
-        try
-        {
-            return PlayerSettingsData.ObjectFromByteArray(SettingsFile.ReadBounded(full));
-        }
-        catch (SettingsFileException e)
-        {
-            string backup = full + ".bak";
-            throw new SettingsFileException($"The settings file {full} cannot be read: {e.Message}"
-                + (File.Exists(backup) ? $" (a backup is kept at {backup})" : ""), e);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new SettingsFileException($"The settings file {full} cannot be opened: {e.Message}", e);
-        }
+            SettingsFileState.Good => read.Table!,
+            SettingsFileState.Missing => throw new SettingsFileException($"No settings file at {full}" + backupNote),
+            SettingsFileState.Blocked when System.IO.Directory.Exists(full) =>
+                throw new SettingsFileException($"{full} is a directory; give a settings file or --data-dir"),
+            SettingsFileState.Blocked => throw new SettingsFileException($"The settings file {full} cannot be opened: {read.Reason}" + backupNote),
+            _ => throw new SettingsFileException($"The settings file {full} cannot be read: {read.Reason}" + backupNote),
+        };
     }
 }

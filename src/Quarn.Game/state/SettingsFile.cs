@@ -1,143 +1,193 @@
-using System.Globalization;
+using Quarn.Engine.Platform;
+using Quarn.Game.State.Files;
 
 namespace Quarn.Game.State;
 
 /// <summary>
-/// The settings file on disk and its companions: the backup (the previous good file), the temporary files a
-/// save writes before renaming them into place, and unreadable files set aside under a dated name.
+/// The settings file on disk and its companions: the backup (the previous good file), the checksum sidecars,
+/// the temporary files a save writes before renaming them into place, and copies kept aside under a dated name.
 /// </summary>
 /// <remarks>
-/// A save never leaves the main file half written: the new bytes go to a temporary file that is flushed to
-/// disk and then renamed over the main file, and the old main file is first copied to the backup the same
-/// way. Whatever moment a crash or a full disk strikes, the main file is the old table or the new one.
-/// An unreadable file is never overwritten or deleted: the next save renames it aside.
+/// Loading takes the main file, else the backup, else the newest kept-aside copy that reads. A file that cannot
+/// be opened at all (a directory, a pipe, no permission) is never moved or overwritten: the backup stands in for
+/// it, for loading and for saving, and the player is told. A file that opens but is damaged, or does not match its
+/// checksum, is kept aside by the next save. A backup is only ever replaced by a copy of a good main file; a store
+/// that was not loaded from any file keeps an existing backup aside before its first save.
 /// </remarks>
-internal sealed class SettingsFile
+internal sealed partial class SettingsFile
 {
+    private readonly ISettingsFileSystem files;
     private readonly Action<string> log;
-    private bool mainUnreadable;
-    private bool backupUnreadable;
+
+    // Whether the table in memory came from a file (or has been written to one): only then may it replace a backup.
+    private bool storeFromFile;
+    private string? blockedMainReported;
 
     /// <summary>Made by <see cref="PlayerSettingsData.Configure"/> for the data directory in use.</summary>
-    public SettingsFile(string directory, Action<string> log)
+    public SettingsFile(string directory, Action<string> log, ISettingsFileSystem? fileSystem = null)
     {
         Directory = Path.GetFullPath(directory);
         MainPath = Path.Combine(Directory, PlayerSettingsData.FileName);
         BackupPath = MainPath + ".bak";
         this.log = log;
+        files = fileSystem ?? SettingsFileSystem.Real;
     }
 
     public string Directory { get; }
     public string MainPath { get; }
     public string BackupPath { get; }
-    private string TempPath => MainPath + ".tmp";
-    private string BackupTempPath => BackupPath + ".tmp";
+
+    /// <summary>The file the table in memory was loaded from, or null.</summary>
+    public string? LoadedFrom { get; private set; }
+
+    /// <summary>What the player should be told about the files, found by <see cref="Load"/> or a later save.</summary>
+    public SettingsNotice Notice { get; private set; }
+
+    /// <summary>Whether a saved table exists: the main file is there, or a table was loaded from some file.</summary>
+    public bool HasSavedTable => LoadedFrom != null || files.KindOf(MainPath) != FileKind.Missing;
 
     /// <summary>
-    /// The table in the main file or, when that cannot be read, in the backup; null when there is no file or
-    /// neither can be read. Each unreadable file is logged here, once, and remembered for the next save.
+    /// The table in the main file, else in the backup, else in the newest readable kept-aside copy; null when
+    /// there is none. Each file that cannot be used is logged here, once.
     /// </summary>
     public PlayerSettingsData? Load()
     {
-        if (!File.Exists(MainPath))
+        var main = Read(MainPath, quiet: false);
+        if (main.IsGood)
         {
-            return null;
+            if (BackupStandsIn() && Read(BackupPath, quiet: false) is { IsGood: true, Table: { } newer })
+            {
+                log("Settings loaded from the backup " + BackupPath + ", saved while " + MainPath + " could not be opened and so newer than it");
+                return Loaded(BackupPath, newer);
+            }
+            return Loaded(MainPath, main.Table!);
         }
-        if (TryRead(MainPath) is { } table)
+        bool mainBlocked = main.State == SettingsFileState.Blocked;
+        if (mainBlocked)
         {
-            return table;
+            log("Settings file " + MainPath + " cannot be opened: " + main.Reason
+                + ". It is left as it is; the backup " + BackupPath + " stands in for it.");
+            blockedMainReported = main.Reason;
         }
-        mainUnreadable = true;
-        if (!File.Exists(BackupPath))
+        var backup = Read(BackupPath, quiet: false);
+        if (mainBlocked)
         {
-            return null;
+            // Saves go to the backup's place while the main file is blocked; a blocked backup leaves nowhere to save.
+            Notice = backup.State == SettingsFileState.Blocked ? SettingsNotice.CannotSave : SettingsNotice.PlayingFromBackup;
         }
-        if (TryRead(BackupPath) is { } backup)
+        if (backup.IsGood)
         {
             log("Settings loaded from the backup " + BackupPath);
-            return backup;
+            return Loaded(BackupPath, backup.Table!);
         }
-        backupUnreadable = true;
+        if (NewestKeptCopy() is ({ } path, { } table))
+        {
+            log("Settings loaded from the copy kept aside as " + path);
+            return Loaded(path, table);
+        }
+        if (Notice == SettingsNotice.PlayingFromBackup)
+        {
+            Notice = SettingsNotice.StartedAnew;
+        }
         return null;
     }
 
-    /// <summary>Replaces the main file with <paramref name="bytes"/>; throws the I/O error when it cannot.</summary>
-    public void Write(byte[] bytes)
+    private PlayerSettingsData Loaded(string path, PlayerSettingsData table)
     {
-        System.IO.Directory.CreateDirectory(Directory);
-        if (mainUnreadable)
-        {
-            SetAside(MainPath);
-            mainUnreadable = false;
-        }
-        if (backupUnreadable)
-        {
-            SetAside(BackupPath);
-            backupUnreadable = false;
-        }
-        WriteFlushed(TempPath, bytes);
-        if (File.Exists(MainPath))
-        {
-            WriteFlushed(BackupTempPath, File.ReadAllBytes(MainPath));
-            File.Move(BackupTempPath, BackupPath, overwrite: true);
-        }
-        File.Move(TempPath, MainPath, overwrite: true);
+        LoadedFrom = path;
+        storeFromFile = true;
+        return table;
     }
 
     /// <summary>
-    /// The bytes of a settings file, refusing one far too large to be ours before reading it.
-    /// Throws <see cref="SettingsFileException"/> for that, and the I/O error when the file cannot be opened.
+    /// One settings file read with every check: a regular file only, bounded in size, matching its sidecar,
+    /// and a whole table. <paramref name="quiet"/> leaves the log to the caller.
     /// </summary>
-    public static byte[] ReadBounded(string path)
+    public SettingsFileRead Read(string path, bool quiet)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
-        if (stream.Length > SettingsStreamReader.MaxFileBytes)
+        var result = ReadChecked(path);
+        if (!quiet && result.State == SettingsFileState.Corrupt)
         {
-            throw new SettingsFileException($"the file is {stream.Length} bytes long, far more than a settings file");
+            log("Settings file " + path + " could not be read: " + result.Reason);
         }
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
+        return result;
     }
 
-    private PlayerSettingsData? TryRead(string path)
+    private SettingsFileRead ReadChecked(string path)
     {
+        switch (files.KindOf(path))
+        {
+            case FileKind.Missing:
+                return SettingsFileRead.Missing;
+            case FileKind.Directory:
+                return SettingsFileRead.Blocked("it is a directory");
+            case FileKind.Regular:
+                break;
+            case var kind:
+                return SettingsFileRead.Blocked("it is not a regular file: it is " + FileKinds.Describe(kind));
+        }
+        byte[] bytes;
         try
         {
-            return PlayerSettingsData.ObjectFromByteArray(ReadBounded(path));
+            bytes = files.ReadAll(path, SettingsStreamReader.MaxFileBytes);
+        }
+        catch (SettingsFileException e)
+        {
+            return SettingsFileRead.Corrupt(e.Message);
+        }
+        catch (FileNotFoundException)
+        {
+            return SettingsFileRead.Missing;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return SettingsFileRead.Blocked("it cannot be opened (" + e.Message + ")");
+        }
+        string hash = SettingsChecksum.Of(bytes);
+        if (AcceptedHashes(path) is { } accepted && !accepted.Contains(hash))
+        {
+            return SettingsFileRead.Corrupt("its checksum does not match " + Path.GetFileName(path) + SettingsChecksum.Suffix);
+        }
+        try
+        {
+            return new SettingsFileRead(SettingsFileState.Good, "", PlayerSettingsData.ObjectFromByteArray(bytes), bytes, hash);
+        }
+        catch (SettingsFileException e)
+        {
+            return SettingsFileRead.Corrupt(e.Message);
+        }
+    }
+
+    private bool BackupStandsIn()
+    {
+        string sidecar = BackupPath + SettingsChecksum.Suffix;
+        try
+        {
+            return files.KindOf(sidecar) == FileKind.Regular && SettingsChecksum.StandsIn(files.ReadAll(sidecar, SettingsChecksum.MaxBytes));
         }
         catch (Exception e) when (e is SettingsFileException or IOException or UnauthorizedAccessException)
         {
-            log("Settings file " + path + " could not be read: " + e.Message);
+            return false;
+        }
+    }
+
+    // The hashes the sidecar accepts, or null when there is no usable sidecar: a file written before sidecars
+    // existed, or by another program, is trusted as it always was.
+    private List<string>? AcceptedHashes(string path)
+    {
+        string sidecar = path + SettingsChecksum.Suffix;
+        if (files.KindOf(sidecar) != FileKind.Regular)
+        {
             return null;
         }
-    }
-
-    private static void WriteFlushed(string path, byte[] bytes)
-    {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
-    }
-
-    // Keeps an unreadable file for whoever wants to rescue it, under a name no later save will touch.
-    private void SetAside(string path)
-    {
-        if (!File.Exists(path))
+        try
         {
-            return;
+            var hashes = SettingsChecksum.Parse(files.ReadAll(sidecar, SettingsChecksum.MaxBytes));
+            return hashes.Count > 0 ? hashes : null;
         }
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        for (int n = 1; ; n++)
+        catch (Exception e) when (e is SettingsFileException or IOException or UnauthorizedAccessException)
         {
-            string aside = path + ".unreadable-" + stamp + (n == 1 ? "" : "-" + n.ToString(CultureInfo.InvariantCulture));
-            if (File.Exists(aside))
-            {
-                continue;
-            }
-            File.Move(path, aside, overwrite: false);
-            log("Unreadable settings file kept as " + aside);
-            return;
+            return null;
         }
     }
 }

@@ -9,6 +9,7 @@ public static class CommandLine
     /// <summary>Runs one command line with the game's setup; called by <see cref="Program.Main"/> and by tests.</summary>
     public static int Run(IReadOnlyList<string> args, IGameSetup setup, TextWriter stdout, TextWriter stderr)
     {
+        NativeFileKinds.Install();
         var usage = Usage.All;
         try
         {
@@ -54,6 +55,11 @@ public static class CommandLine
             stderr.Write(usage);
             stderr.WriteLine();
             return 2;
+        }
+        catch (CommandFailedException e)
+        {
+            stderr.WriteLine("quarn " + e.Message);
+            return 1;
         }
         catch (Exception e)
         {

@@ -6,10 +6,11 @@ namespace Quarn;
 
 /// <summary>
 /// <c>quarn levels verify</c>: plays every level that has a map and a stored solution through the simulator in time
-/// attack, and reports its time, trophy and status. Exits 1 when a level with a map cannot be finished (or has no
-/// solution to show that it can).
+/// attack, and reports its time, trophy and status; then, as their own group, the showcase maps of
+/// content/levels/showcase with the solutions beside them. Exits 1 when a level or showcase map cannot be
+/// finished (or has no solution to show that it can).
 /// </summary>
-public static class LevelsCommand
+public static partial class LevelsCommand
 {
     private static readonly OptionSet Verify = new OptionSet("levels verify");
 
@@ -30,31 +31,33 @@ public static class LevelsCommand
             for (var l = 0; l < levels.Count; l++)
             {
                 var level = levels[l];
-                if (!File.Exists(ContentRoot.Combine("levels", level.levelName + ".tmx"))) continue;
+                var map = ContentRoot.Combine("levels", level.levelName + ".tmx");
+                if (!File.Exists(map)) continue;
                 played++;
-                var result = CheckMap(level.levelName, tables) ?? Play(setup, level, w, l);
+                var result = CheckMap(level.levelName, map, tables) ?? Play(setup, level, w, l);
                 if (!result.Finished) failures++;
                 stdout.WriteLine(result.Line);
             }
         }
         stdout.WriteLine($"levels verify: {played - failures} of {played} levels finished.");
-        return failures > 0 ? 1 : 0;
+        var showcaseFailures = VerifyShowcase(setup, tables, stdout);
+        return failures > 0 || showcaseFailures > 0 ? 1 : 0;
     }
 
     private readonly record struct Result(bool Finished, string Line);
 
     // The map is read through the same check as a level scene, so a broken map says what is wrong with it
     // instead of showing only as a run that never finished.
-    private static Result? CheckMap(string scene, GameTables tables)
+    private static Result? CheckMap(string name, string path, GameTables tables)
     {
         try
         {
-            LevelMap.Load(ContentRoot.Combine("levels", scene + ".tmx"), tables.Tuning);
+            LevelMap.Load(path, tables.Tuning);
             return null;
         }
         catch (Exception e) when (e is MapFormatException or IOException or UnauthorizedAccessException)
         {
-            return new(false, $"{scene}: bad map: {e.Message}");
+            return new(false, $"{name}: bad map: {e.Message}");
         }
     }
 
@@ -63,29 +66,35 @@ public static class LevelsCommand
         var name = level.levelName;
         var solution = SolutionPath(name);
         if (!File.Exists(solution)) return new(false, $"{name}: no solution ({solution})");
-        var limit = Math.Ceiling(level.silver * 3 + 10).ToString(CultureInfo.InvariantCulture);
-        var simArgs = new[]
-        {
-            "sim", "--scene", name, "--input", "@" + solution, "--until", "levelCompleted", "--seconds", limit, "--report",
-            "--set", "timeAtack=true", "--set", $"currentWorld={world}", "--set", $"currentLevel={index}",
-        };
+        var limit = Math.Ceiling(level.silver * 3 + 10);
+        var run = Replay(setup, ["--scene", name, "--set", $"currentWorld={world}", "--set", $"currentLevel={index}"], solution, limit);
+        if (run.Failure != null) return new(false, $"{name}: {run.Failure}");
+        var trophy = run.Time < level.gold ? "gold" : run.Time < level.silver ? "silver" : "bronze";
+        return new(true, string.Format(CultureInfo.InvariantCulture, "{0}: finished in {1:0.00} s, {2} (gold {3} s, silver {4} s)", name, run.Time, trophy, level.gold, level.silver));
+    }
+
+    private readonly record struct Replayed(double Time, string? Failure);
+
+    // One timed run of a solution through the simulator; the failure says why it did not finish.
+    private static Replayed Replay(IGameSetup setup, string[] level, string solution, double limit)
+    {
+        var seconds = limit.ToString(CultureInfo.InvariantCulture);
+        var simArgs = new List<string> { "sim" };
+        simArgs.AddRange(level);
+        simArgs.AddRange(["--input", "@" + solution, "--until", "levelCompleted", "--seconds", seconds, "--report", "--set", "timeAtack=true"]);
         var report = new StringWriter();
         var errors = new StringWriter();
         int exit;
         try { exit = SimCommand.Run(SimOptions.Parse(simArgs, 1), setup, report, errors); }
-        catch (UsageException e) { return new(false, $"{name}: bad solution: {e.Message}"); }
+        catch (UsageException e) { return new(0, $"bad solution: {e.Message}"); }
 
         using var doc = JsonDocument.Parse(report.ToString());
         var root = doc.RootElement;
         var time = root.TryGetProperty("level", out var lv) && lv.ValueKind == JsonValueKind.Object && lv.TryGetProperty("finishTime", out var ft) && ft.ValueKind == JsonValueKind.Number ? ft.GetDouble() : 0;
         var finished = root.TryGetProperty("hero", out var hero) && hero.ValueKind == JsonValueKind.Object
             && hero.TryGetProperty("finished", out var f) && f.ValueKind == JsonValueKind.True;
-        if (!finished)
-        {
-            var why = exit != 0 ? " (the run logged errors)" : "";
-            return new(false, $"{name}: NOT FINISHED in {limit} s{why}");
-        }
-        var trophy = time < level.gold ? "gold" : time < level.silver ? "silver" : "bronze";
-        return new(true, string.Format(CultureInfo.InvariantCulture, "{0}: finished in {1:0.00} s, {2} (gold {3} s, silver {4} s)", name, time, trophy, level.gold, level.silver));
+        if (finished) return new(time, null);
+        var why = exit != 0 ? " (the run logged errors)" : "";
+        return new(0, $"NOT FINISHED in {seconds} s{why}");
     }
 }

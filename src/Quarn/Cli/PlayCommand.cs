@@ -1,4 +1,3 @@
-using Quarn.Engine.Platform;
 using Quarn.Engine.Raylib;
 
 namespace Quarn;
@@ -14,7 +13,9 @@ public static class PlayCommand
     /// <summary>Runs the window until the player quits or the exit-after time passes; returns the exit code.</summary>
     public static int Run(PlayOptions options, IGameSetup setup, TextWriter stdout, TextWriter stderr)
     {
-        var dataDirectory = DataDirectories.Resolve(options.DataDirectory);
+        var dataDirectory = DataDirectoryGuard.Resolve(options.DataDirectory, "play", out var fromArgument);
+        // One game per data directory: a second one would save over the first one's progress.
+        using var hold = DataDirectoryGuard.Hold(dataDirectory, fromArgument, "play");
         var host = new DesktopHost(new DesktopHostOptions
         {
             Fullscreen = options.Fullscreen,
@@ -35,6 +36,16 @@ public static class PlayCommand
             EngineScenes.Register(runtime);
             setup.RegisterScenes(runtime);
             if (options.Input.Count > 0) ScriptInWindow.Install(runtime, options.Input);
+            if (options.LevelFile != null)
+            {
+                // As in the sim: the game state first, then the map stands in for that level's scene.
+                var levelState = setup.CreateState(runtime);
+                var level = setup.PrepareLevelFile(runtime, Path.GetFullPath(options.LevelFile), options.World, options.Level)
+                    ?? throw new UsageException("play: --level-file needs the game's levels, which are not available.");
+                StateSets.Apply(levelState, options.Sets, "play");
+                runtime.Scenes.Load(level);
+                return;
+            }
             var scene = options.Scene ?? setup.FirstScene ?? EngineScenes.Showcase;
             if (!runtime.Scenes.Exists(scene)) throw new UsageException($"play: there is no scene named '{scene}'.");
             // A scene named past the splash still needs the game state the splash would have made, as in the sim;

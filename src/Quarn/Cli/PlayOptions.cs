@@ -4,7 +4,7 @@ namespace Quarn;
 public sealed class PlayOptions
 {
     private static readonly OptionSet Set = new OptionSet("play")
-        .Value("--scene").Value("--data-dir").Flag("--fullscreen").Value("--exit-after").Value("--screenshot")
+        .Value("--scene").Value("--level-file").Value("--world").Value("--level").Value("--data-dir").Flag("--fullscreen").Value("--exit-after").Value("--screenshot")
         .Flag("--uncapped").Flag("--frame-times").Flag("--audio-peak").Value("--input").Value("--window")
         .Flag("--verbose").Repeated("--set");
 
@@ -19,6 +19,15 @@ public sealed class PlayOptions
 
     /// <summary>The scene to start in, or null for the game's first scene.</summary>
     public string? Scene { get; init; }
+
+    /// <summary>The level map to play (<c>--level-file</c>, as in the sim), or null.</summary>
+    public string? LevelFile { get; init; }
+
+    /// <summary>The world whose record the level file stands for (<c>--world</c>, default 1).</summary>
+    public int World { get; init; } = 1;
+
+    /// <summary>The level index within that world (<c>--level</c>, default 0).</summary>
+    public int Level { get; init; }
 
     /// <summary>The data directory as given, or null for the per-user one (or <c>QUARN_DATA_DIR</c>).</summary>
     public string? DataDirectory { get; init; }
@@ -50,6 +59,16 @@ public sealed class PlayOptions
         var a = Set.Parse(args, start);
         var scene = a.Value("--scene");
         if (scene != null && scene.Trim().Length == 0) throw new UsageException("play: --scene needs a scene name.");
+        var levelFile = a.Value("--level-file");
+        if (scene != null && levelFile != null) throw new UsageException("play: give --scene or --level-file, not both.");
+        if (levelFile == null && (a.Has("--world") || a.Has("--level")))
+            throw new UsageException("play: --world and --level go with --level-file.");
+        if (levelFile != null)
+        {
+            if (!levelFile.EndsWith(".tmx", StringComparison.OrdinalIgnoreCase))
+                throw new UsageException($"play: --level-file '{levelFile}' is not a Tiled map (.tmx).");
+            if (!File.Exists(levelFile)) throw new UsageException($"play: --level-file '{levelFile}' does not exist.");
+        }
         var exitAfter = a.Seconds("--exit-after", positive: true);
         var screenshot = a.Value("--screenshot");
         if (screenshot != null && exitAfter == null)
@@ -63,6 +82,9 @@ public sealed class PlayOptions
             Sets = StateSets.Read(a, "play"),
             Window = ParseWindow(a.Value("--window")),
             Scene = scene,
+            LevelFile = levelFile,
+            World = a.Int("--world", 1, min: 0),
+            Level = a.Int("--level", 0, min: 0),
             DataDirectory = a.Value("--data-dir"),
             Fullscreen = a.Has("--fullscreen"),
             Verbose = a.Has("--verbose"),

@@ -1,4 +1,3 @@
-using Quarn.Engine.Platform;
 using Quarn.Game.State;
 
 namespace Quarn;
@@ -6,7 +5,7 @@ namespace Quarn;
 /// <summary>
 /// <c>quarn save dump [--data-dir DIR | FILE]</c>: the settings store as one JSON array on standard output. Without
 /// either, the player's own data directory (or <c>QUARN_DATA_DIR</c>) is read. A missing or unreadable file
-/// exits 1 with the reason on standard error.
+/// exits 1 with the reason on standard error. It only reads, so it takes no lock: it works while a game runs.
 /// </summary>
 public static class SaveCommand
 {
@@ -24,7 +23,7 @@ public static class SaveCommand
         {
             var json = a.Positionals.Count > 0
                 ? SaveDump.FromFile(a.Positionals[0])
-                : SaveDump.FromDataDirectory(DataDirectories.Resolve(dir));
+                : SaveDump.FromDataDirectory(DataDirectoryGuard.Resolve(dir, "save dump", out _));
             stdout.WriteLine(json);
             return 0;
         }

@@ -6,8 +6,9 @@ public static class Usage
     /// <summary>Every command.</summary>
     public const string All = """
         Usage:
-          quarn [play] [--scene NAME] [--data-dir DIR] [--fullscreen] [--exit-after S] [--screenshot FILE]
-                       [--window WxH] [--set PATH=VALUE]... [--input SCRIPT] [--verbose]
+          quarn [play] [--scene NAME | --level-file PATH.tmx [--world W] [--level L]] [--data-dir DIR] [--fullscreen]
+                       [--exit-after S] [--screenshot FILE] [--window WxH] [--set PATH=VALUE]... [--input SCRIPT]
+                       [--verbose]
           quarn sim [--scene NAME | --level-file PATH.tmx [--world W] [--level L]] [--data-dir DIR] [--seed N]
                     [--set PATH=VALUE]... [--input SCRIPT] [--seconds S] [--until EVENT] [--trace] [--report]
                     [--verbose]
@@ -20,9 +21,11 @@ public static class Usage
 
     /// <summary>The play command.</summary>
     public const string Play = """
-        Usage: quarn [play] [--scene NAME] [--data-dir DIR] [--fullscreen] [--exit-after S] [--screenshot FILE]
-                          [--window WxH] [--set PATH=VALUE]... [--input SCRIPT] [--verbose]
+        Usage: quarn [play] [--scene NAME | --level-file PATH.tmx [--world W] [--level L]] [--data-dir DIR] [--fullscreen]
+                          [--exit-after S] [--screenshot FILE] [--window WxH] [--set PATH=VALUE]... [--input SCRIPT]
+                          [--verbose]
           --scene NAME       start in this scene instead of the first one
+          --level-file PATH  play a Tiled map as world W (default 1), level L (default 0), as the sim does
           --data-dir DIR     keep the settings file here (default: the per-user data directory, or QUARN_DATA_DIR)
           --fullscreen       start full screen (F11 or Alt+Enter toggles it)
           --exit-after S     quit after S seconds

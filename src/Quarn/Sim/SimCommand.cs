@@ -22,7 +22,11 @@ public static class SimCommand
     public static int Run(SimOptions options, IGameSetup setup, TextWriter stdout, TextWriter stderr)
     {
         var temporary = options.DataDirectory == null;
-        var host = new HeadlessHost(temporary ? null : Path.GetFullPath(options.DataDirectory!), options.Seed);
+        string? dataDirectory = null;
+        if (!temporary) dataDirectory = DataDirectoryGuard.Resolve(options.DataDirectory, "sim", out _);
+        // A given directory is held like the game holds it; a new empty one is this run's alone anyway.
+        using var hold = temporary ? null : DataDirectoryGuard.Hold(dataDirectory!, fromArgument: true, "sim");
+        var host = new HeadlessHost(dataDirectory, options.Seed);
         var runtime = host.Runtime;
         // Standard output is the trace's and the report's; the log never mixes into it. The sim writes no log file.
         new LogSink(stderr, options.Verbose, directory: null).Attach(runtime.Log);

@@ -1,3 +1,5 @@
+using Quarn.Game.Content;
+
 namespace Quarn.Game.Tests.Cli;
 
 public class CommandLineTests
@@ -17,6 +19,10 @@ public class CommandLineTests
     [InlineData("play: --screenshot 'x.jpg' must name a .png file", "play", "--exit-after", "1", "--screenshot", "x.jpg")]
     [InlineData("play: unexpected argument 'Inicial'", "play", "Inicial")]
     [InlineData("play: --set 'timeAtack': write it as PATH=VALUE", "play", "--set", "timeAtack")]
+    [InlineData("play: give --scene or --level-file, not both", "play", "--scene", "A", "--level-file", "a.tmx")]
+    [InlineData("play: --world and --level go with --level-file", "play", "--level", "2")]
+    [InlineData("play: --level-file 'level.txt' is not a Tiled map (.tmx)", "play", "--level-file", "level.txt")]
+    [InlineData("play: --level-file 'no/such/map.tmx' does not exist", "play", "--level-file", "no/such/map.tmx")]
     [InlineData("sim: say how long to run", "sim", "--scene", "Empty")]
     [InlineData("sim: --seconds 'x' is not a number of seconds", "sim", "--seconds", "x")]
     [InlineData("sim: --seconds '1,5' is not a number of seconds", "sim", "--seconds", "1,5")]
@@ -84,6 +90,19 @@ public class CommandLineTests
         Assert.Null(without.Scene);
         Assert.False(without.Fullscreen);
         Assert.Equal(3, without.ExitAfterSeconds);
+    }
+
+    [Fact]
+    public void Play_takes_a_level_file_with_its_world_and_level_as_the_sim_does()
+    {
+        var map = Path.Combine(ContentRoot.Path, "levels", "Level_1_1.tmx");
+
+        var o = PlayOptions.Parse(["play", "--level-file", map, "--world", "2", "--level", "4"], 1);
+        var plain = PlayOptions.Parse(["play", "--level-file", map], 1);
+
+        Assert.Equal((map, 2, 4), (o.LevelFile, o.World, o.Level));
+        Assert.Equal((1, 0), (plain.World, plain.Level));
+        Assert.Null(PlayOptions.Parse([], 0).LevelFile);
     }
 
     [Fact]

@@ -13,6 +13,15 @@ public class LevelsVerifyTests
         var levels = lines.Where(l => l.StartsWith("Level_")).ToList();
         Assert.True(levels.Count >= 5, stdout);
         Assert.All(levels, l => Assert.Contains(", gold (", l));
+
+        // The showcase maps come after, as their own group, each finished by the solution beside it.
+        var showcase = lines.Where(l => l.StartsWith("showcase/")).ToList();
+        var maps = Directory.GetFiles(Path.Combine(ContentRoot.Path, "levels", "showcase"), "*.tmx");
+        Assert.Equal(maps.Length, showcase.Count);
+        Assert.Contains("showcase/ground-older: finished in ", stdout);
+        Assert.All(showcase, l => Assert.Contains(": finished in ", l));
+        Assert.Contains($"levels verify: {maps.Length} of {maps.Length} showcase maps finished.", stdout);
+        Assert.True(Array.IndexOf(lines, showcase[0]) > Array.IndexOf(lines, levels[^1]));
     }
 
     [Fact]
@@ -34,6 +43,40 @@ public class LevelsVerifyTests
             Assert.Contains("Level_1_1: bad map: ", stdout);
             Assert.Contains("unknown object type \"Saw\"", stdout);
             Assert.Contains("levels verify: 0 of 1 levels finished.", stdout);
+        }
+        finally
+        {
+            ContentRoot.Override = null;
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Showcase_maps_are_replayed_from_the_solutions_beside_them_and_reported_as_their_own_group()
+    {
+        var content = Path.Combine(Path.GetTempPath(), "quarn-content-" + Guid.NewGuid().ToString("N"));
+        var showcase = Path.Combine(content, "levels", "showcase");
+        Directory.CreateDirectory(showcase);
+        var shipped = ContentRoot.Path;
+        File.Copy(Path.Combine(shipped, "game.json"), Path.Combine(content, "game.json"));
+        File.Copy(Path.Combine(shipped, "levels", "Level_1_1.tmx"), Path.Combine(showcase, "first.tmx"));
+        File.Copy(Path.Combine(shipped, "levels", "Level_1_1.solution"), Path.Combine(showcase, "first.solution"));
+        File.Copy(Path.Combine(shipped, "levels", "Level_1_1.tmx"), Path.Combine(showcase, "second.tmx"));
+        File.WriteAllText(Path.Combine(showcase, "stuck.tmx"), File.ReadAllText(Path.Combine(shipped, "levels", "Level_1_1.tmx")));
+        File.WriteAllText(Path.Combine(showcase, "stuck.solution"), "tap 0.5\n");
+        ContentRoot.Override = content;
+        try
+        {
+            var (exit, stdout, _) = CliRun.Run(new QuarnGameSetup(), "levels", "verify");
+
+            Assert.Equal(1, exit);
+            var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            var group = Array.FindIndex(lines, l => l.Contains("levels finished."));
+            Assert.True(group >= 0, stdout);
+            Assert.StartsWith("showcase/first: finished in ", lines[group + 1]);
+            Assert.StartsWith("showcase/second: no solution (", lines[group + 2]);
+            Assert.StartsWith("showcase/stuck: NOT FINISHED in 120 s", lines[group + 3]);
+            Assert.Equal("levels verify: 1 of 3 showcase maps finished.", lines[group + 4]);
         }
         finally
         {

@@ -155,8 +155,9 @@ public sealed class PlayerSettingsDataTests : IDisposable
 
         Assert.Equal(first, File.ReadAllBytes(BackupFile));
         Assert.Equal(2, PlayerSettingsData.ObjectFromByteArray(File.ReadAllBytes(MainFile)).data.Single()!.value);
-        Assert.Equal([PlayerSettingsData.FileName, PlayerSettingsData.FileName + ".bak"],
-            Directory.GetFiles(dir.Path).Select(Path.GetFileName).Order());
+        Assert.Equal(
+            [PlayerSettingsData.FileName, PlayerSettingsData.FileName + ".bak", PlayerSettingsData.FileName + ".bak.sha256", PlayerSettingsData.FileName + ".sha256"],
+            Directory.GetFiles(dir.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]

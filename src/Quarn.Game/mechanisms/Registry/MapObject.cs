@@ -37,6 +37,13 @@ public sealed class MapObject : Component
         trace.Emit(TraceEvent, _fields);
     }
 
-    /// <summary>Traces <paramref name="state"/> for the map object <paramref name="component"/> belongs to, if any.</summary>
-    public static void Trace(Component component, string state) => component.GetComponent<MapObject>()?.Trace(state);
+    /// <summary>Traces <paramref name="state"/> for the map object <paramref name="component"/> belongs to (its own
+    /// object's or the nearest parent's mark), if any.</summary>
+    public static void Trace(Component component, string state) => Trace(component.Owner, state);
+
+    /// <summary>Traces <paramref name="state"/> for the map object built as <paramref name="obj"/> or one of its parents, if any.</summary>
+    public static void Trace(SceneObject obj, string state)
+    {
+        if (obj.Runtime.Trace.Enabled) obj.GetComponentInParent<MapObject>()?.Trace(state);
+    }
 }

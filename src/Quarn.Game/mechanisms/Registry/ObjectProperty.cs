@@ -22,8 +22,8 @@ public sealed record ObjectProperty(string Name, TiledPropertyType Kind, string 
     public bool IsArray { get; init; }
 
     /// <summary>
-    /// Read by the type's own build (or link) rather than set onto a same-named field, as `facing` is; the builder
-    /// then does not look for a field of that name.
+    /// Read by the type's own build or link step rather than set onto a same-named field, as `facing` and `path`
+    /// are; the builder then does not look for a field of that name (and the catalogue's test does not ask for one).
     /// </summary>
     public bool ReadByBuild { get; init; }
 

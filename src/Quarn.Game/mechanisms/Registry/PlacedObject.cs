@@ -51,6 +51,16 @@ public sealed class PlacedObject
     /// <summary>The direction the `facing` property gives: 1 right (the default) or -1 left.</summary>
     public int Facing => Source.Properties.GetInt(ObjectProperty.FacingProperty, 1) < 0 ? -1 : 1;
 
+    /// <summary>The gravity scale that gives a dynamic body the level's own gravity, whatever the world's shared one.</summary>
+    public float GravityScale
+    {
+        get
+        {
+            var world = Runtime.Physics().Gravity.Y;
+            return world != 0f ? Level.Gravity / world : 1f;
+        }
+    }
+
     /// <summary>The scene object its type built; null before the build or for an object that makes none.</summary>
     public SceneObject? Made { get; internal set; }
 
