@@ -152,6 +152,8 @@ public sealed partial class FinishTimeAtack : Component
         quarnBoxButton?.SetActive(true);
         var price = god.NextQuarnBoxPrice;
         var affordable = god.totalCoins >= price;
+        // The shortcut opens the box only when the coins reach its price.
+        if (quarnBoxButton?.GetComponent<Button>() is { } shortcut) shortcut.Interactable = affordable;
         textUnlockQuarn?.SetActive(affordable);
         boxButton?.SetActive(affordable);
         if (boxImage != null) boxImage.Color = boxImage.Color.WithAlpha(affordable ? 1f : 0.5f);

@@ -11,6 +11,8 @@ namespace Quarn.Game.Scenes;
 internal static class MenuKit
 {
     public static readonly Color Card = Color.FromBytes(32, 44, 80, 240);
+    /// <summary>The card's colour without its see-through, for plates over the 3D stage.</summary>
+    public static readonly Color CardSolid = Color.FromBytes(32, 44, 80);
     public static readonly Color CardLight = Color.FromBytes(52, 68, 116);
     public static readonly Color Muted = Color.FromBytes(150, 166, 206);
 

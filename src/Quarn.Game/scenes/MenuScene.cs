@@ -25,6 +25,7 @@ public static class MenuScene
         FlagSprites.Register(sprites);
         PanelSprites.Register(sprites);
         RewardSprites.Register(sprites);
+        CollectionSprites.Register(sprites);
         InputManagerTemplate.Register(runtime);
         runtime.Scenes.Register(SceneNames.Inicial, (rt, _) => Build(rt, tables));
     }
@@ -32,6 +33,8 @@ public static class MenuScene
     private static void Build(Runtime rt, GameTables tables)
     {
         InputManagerTemplate.Place(rt);
+        // The sky of the 3D stage is the menu's night blue: the quarns show through where the windows leave room.
+        CollectionStage.Camera(rt);
         var canvas = UiKit.Canvas(rt, "MenuCanvas");
         Backdrop(canvas);
 
@@ -44,9 +47,14 @@ public static class MenuScene
         SaveNoticeBanner.Build(root);
 
         var area = UiKit.Rect(root, "Windows", new Vector2(0.5f, 0.5f), new Vector2(0, 6), new Vector2(1560, 640));
+        // The windows stand on the night blue; the Customize window takes it away so its quarns on the 3D stage show.
+        var backing = UiKit.Fill(area, "WindowBacking");
+        UiKit.Panel(backing, UiKit.Palette.Night, 40).RaycastTarget = false;
         var levels = LevelsWindow.Build(area);
         var endless = ComingSoon(area, "EndlessWindow", "[ENDLESS]");
-        var customize = ComingSoon(area, "CustomizeWindow", "[CUSTOMIZE]");
+        var menuQuarn = CollectionStage.MenuQuarn(rt, tables);
+        var box = SkinBoxPanel.Build(rt, group);
+        var customize = CustomizeWindow.Build(area, tables, menuQuarn, box);
         var settings = SettingsWindow.Build(area);
         HintLine(root);
 
@@ -55,30 +63,28 @@ public static class MenuScene
         var tabs = Tabs(root, screens);
         screens.windows = new List<WindowGroup>
         {
-            Window(WindowType.Levels, levels, tabs[0]),
-            Window(WindowType.Endless, endless, tabs[1]),
-            Window(WindowType.Customize, customize, tabs[2]),
-            Window(WindowType.Settings, settings, tabs[3]),
+            Window(WindowType.Levels, levels, tabs[0], backing, true),
+            Window(WindowType.Endless, endless, tabs[1], backing, true),
+            Window(WindowType.Customize, customize, tabs[2], backing, false),
+            Window(WindowType.Settings, settings, tabs[3], backing, true),
         };
-        // The endless run and the collection come later; until then their tabs stay locked.
+        // The endless run comes later; until then its tab stays locked.
         tabs[1].UnlockButton(true);
-        tabs[2].UnlockButton(true);
         screens.confirmExitPopup = ExitPopup(canvas, screens);
         manager.dailyRewardScreen = RewardBar.Build(canvas, root, tables).dailyRewardScreen;
     }
 
-    private static WindowGroup Window(WindowType type, SceneObject panel, NewMenuButton tab) => new()
+    private static WindowGroup Window(WindowType type, SceneObject panel, NewMenuButton tab, SceneObject backing, bool backed) => new()
     {
         windowType = type,
         windowPanel = panel,
         buttons = new List<NewMenuButton> { tab },
-        objectsToDisable = new List<SceneObject>(),
-        objectsToEnable = new List<SceneObject>(),
+        objectsToDisable = backed ? new List<SceneObject>() : new List<SceneObject> { backing },
+        objectsToEnable = backed ? new List<SceneObject> { backing } : new List<SceneObject>(),
     };
 
     private static void Backdrop(SceneObject canvas)
     {
-        UiKit.Panel(UiKit.Fill(canvas, "Background"), UiKit.Palette.Night, 0).RaycastTarget = false;
         // Soft round shapes behind the windows, anchored to the corners so wide and tall windows both keep them.
         Blob(canvas, new Vector2(0, 1), new Vector2(80, -60), 520, Color.FromBytes(44, 60, 110, 160));
         Blob(canvas, new Vector2(1, 0), new Vector2(-60, 40), 640, Color.FromBytes(40, 56, 104, 150));
@@ -96,7 +102,10 @@ public static class MenuScene
 
     private static void Title(SceneObject root)
     {
-        var title = UiKit.Rect(root, "Title", new Vector2(0, 1), new Vector2(60, -26), new Vector2(520, 110), new Vector2(0, 1));
+        // The name sits on its own plate: the 3D stage behind the menu may show anything there.
+        var plate = UiKit.Rect(root, "TitlePlate", new Vector2(0, 1), new Vector2(40, -22), new Vector2(430, 120), new Vector2(0, 1));
+        UiKit.Panel(plate, MenuKit.CardSolid, 50).RaycastTarget = false;
+        var title = UiKit.Rect(root, "Title", new Vector2(0, 1), new Vector2(70, -26), new Vector2(520, 110), new Vector2(0, 1));
         UiKit.TitleInk(UiKit.PlainLabel(title, "QUARN", 92, UiKit.Palette.Gold, TextAnchor.MiddleLeft));
     }
 
@@ -131,7 +140,7 @@ public static class MenuScene
     private static NewMenuButton Tab(SceneObject row, string name, string caption, string icon, WindowType type)
     {
         var obj = UiKit.Rect(row, name, new Vector2(0, 1), Vector2.Zero, new Vector2(270, 110), new Vector2(0, 1));
-        var card = UiKit.Panel(obj, MenuKit.Card, 26);
+        var card = UiKit.Panel(obj, MenuKit.CardSolid, 26);
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = card;
         button.HighlightedColor = new Color(1.25f, 1.25f, 1.35f);

@@ -43,6 +43,7 @@ public static class TimeAttackResults
         BuildTimes(panel, results);
         for (var i = 0; i < 3; i++) BuildRow(panel, results, i);
         BuildButtons(panel, results);
+        SkinBoxShortcut.Build(runtime, panel, results);
         // The ways on come after the rows; until then Back waits too.
         MenuKit.Focus(canvas, results.btNextScene!.GetComponent<Button>(), modal: true, back: results.Back);
 

@@ -60,11 +60,14 @@ public sealed partial class God
         ClampSelections();
     }
 
-    // A damaged record must not leave the hero wearing a skin or balloon that does not exist.
+    // A damaged or edited record must not leave the hero wearing a skin or balloon that does not exist or is not
+    // owned: the base skin and the first balloon stand in.
     private void ClampSelections()
     {
-        if (currentQuarn < 0 || currentQuarn >= _quarnCollorsData.Length) currentQuarn = 0;
-        if (equipedBalloon < 0 || equipedBalloon >= _balloons.Length) equipedBalloon = 0;
+        if (currentQuarn < 0 || currentQuarn >= _quarnCollorsData.Length || (currentQuarn != 0 && !_quarnCollorsData[currentQuarn].unlocked))
+            currentQuarn = 0;
+        if (equipedBalloon < 0 || equipedBalloon >= _balloons.Length || (equipedBalloon != 0 && !_balloons[equipedBalloon].unlocked))
+            equipedBalloon = 0;
         // The streak has five days; a damaged record must not give a day the gift table lacks.
         dailyRewardTimes = Math.Clamp(dailyRewardTimes, 1, 5);
     }

@@ -7,7 +7,8 @@ namespace Quarn;
 
 /// <summary>
 /// The report's <c>god</c> section: every plain field of the game state by its name, <c>lastDeath</c> as
-/// {"x","y","z"} and <c>worlds</c> as the records of its worlds and levels.
+/// {"x","y","z"}, <c>skins</c> and <c>balloons</c> as {"name","unlocked"} in table order, and <c>worlds</c> as the
+/// records of its worlds and levels.
 /// </summary>
 public static class GodReportSection
 {
@@ -42,6 +43,24 @@ public static class GodReportSection
         w.WriteNumber("y", god.lastDeath.Y);
         w.WriteNumber("z", god.lastDeath.Z);
         w.WriteEndObject();
+        w.WriteStartArray("skins");
+        foreach (var skin in god._quarnCollorsData)
+        {
+            w.WriteStartObject();
+            w.WriteString("name", skin.name);
+            w.WriteBoolean("unlocked", skin.unlocked);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WriteStartArray("balloons");
+        foreach (var balloon in god._balloons)
+        {
+            w.WriteStartObject();
+            w.WriteString("name", balloon.name);
+            w.WriteBoolean("unlocked", balloon.unlocked);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
         w.WriteStartArray("worlds");
         foreach (var world in god._wordsData)
         {

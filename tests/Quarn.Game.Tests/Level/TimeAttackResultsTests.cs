@@ -152,8 +152,8 @@ public class TimeAttackResultsTests
 
         Assert.True(game.Shown("btNextScene"));
         Assert.Equal((retry, home, chest), (game.Shown("btRetry"), game.Shown("btHome"), game.Shown("chestBt")));
-        // The skin-box shortcut is not part of this screen yet.
-        Assert.Null(game.Results.quarnBoxButton);
+        // The skin box's shortcut shows while skins are still locked.
+        Assert.True(game.Shown("quarnBoxButton"));
     }
 
     [Fact]

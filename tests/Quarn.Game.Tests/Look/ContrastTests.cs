@@ -122,6 +122,34 @@ public class ContrastTests
             game.Game.Host.RunSeconds(0.5);
             return game.Runtime;
         },
+        ["menu, customize window, balloon page"] = () =>
+        {
+            var menu = Menu(WindowType.Customize);
+            menu.Find<Quarn.Game.Collection.SelectQuarnScreen>("selectQuarnScreen").ChangeBalloonScreen();
+            menu.Game.Host.Step(2);
+            return menu.Runtime;
+        },
+        ["menu, customize window on a locked skin"] = () =>
+        {
+            var menu = Menu(WindowType.Customize);
+            menu.Find<Quarn.Game.Collection.SelectQuarnScreen>("selectQuarnScreen").AddButton();
+            menu.Game.Host.Step(2);
+            return menu.Runtime;
+        },
+        ["skin box, short of coins"] = () => SkinBox(god => god.totalCoins = 10, buy: true, reveal: false).Runtime,
+        ["skin box, everything owned"] = () => SkinBox(god =>
+        {
+            foreach (var skin in god._quarnCollorsData) skin.unlocked = true;
+            foreach (var balloon in god._balloons) balloon.unlocked = true;
+        }, buy: false, reveal: false).Runtime,
+        ["time-attack results with the skin box in reach"] = () =>
+        {
+            var game = new LevelScreensGame(god => (god._wordsData[1].levelsData[0].gold, god.totalCoins) = (30, 900));
+            Sized(game.Game);
+            game.TimedRun(1, 0, 12.5f);
+            game.Game.Host.RunSeconds(1);
+            return game.Runtime;
+        },
         ["menu, quit popup"] = () =>
         {
             var menu = Menu(null);
@@ -162,7 +190,7 @@ public class ContrastTests
             }
             table[$"menu, daily reward ({code})"] = () =>
             {
-                var menu = new MenuGame(god => (god.lastDaily, god.dailyRewardTimes) = (new DateTime(2010, 10, 10), 3), culture: culture);
+                var menu = new MenuGame(god => (god.lastDaily, god.dailyRewardTimes) = (new DateTime(2010, 10, 10), 3), systemLanguage: culture);
                 Sized(menu.Game);
                 return menu.Open().Runtime;
             };
@@ -171,7 +199,7 @@ public class ContrastTests
                 var (shows, has) = (open, diamonds);
                 table[$"menu, dialog {name} ({code})"] = () =>
                 {
-                    var menu = new MenuGame(god => god.totalDiamonds = has, culture: culture);
+                    var menu = new MenuGame(god => god.totalDiamonds = has, systemLanguage: culture);
                     Sized(menu.Game);
                     menu.Open();
                     shows(Quarn.Game.Menus.QuarnWarning._quarnWarning!);
@@ -181,6 +209,17 @@ public class ContrastTests
             }
             table[$"level start hint, keyboard ({code})"] = () => Level(pad: false, timed: false, started: false, culture).Runtime;
             table[$"level start hint, pad ({code})"] = () => Level(pad: true, timed: false, started: false, culture).Runtime;
+            table[$"menu, customize window ({code})"] = () =>
+            {
+                var menu = new MenuGame(systemLanguage: culture);
+                Sized(menu.Game);
+                menu.Open();
+                menu.Screens.ChangeScreen(WindowType.Customize);
+                menu.Game.Host.RunSeconds(1);
+                return menu.Runtime;
+            };
+            table[$"skin box, decided ({code})"] = () => SkinBox(god => god.totalCoins = 500, buy: false, reveal: false, culture).Runtime;
+            table[$"skin box, prize shown ({code})"] = () => SkinBox(god => god.totalCoins = 500, buy: true, reveal: true, culture).Runtime;
         }
         return table;
     }
@@ -252,6 +291,22 @@ public class ContrastTests
         game.Host.Step();
         input.KeyUp(key);
         game.Host.Step();
+    }
+
+    // The skin box over the menu's Customize window: as it opens, after a refused purchase, or with its prize shown.
+    private static MenuGame SkinBox(Action<Quarn.Game.State.God> progress, bool buy, bool reveal, string culture = "en-US")
+    {
+        var menu = new MenuGame(progress, systemLanguage: culture);
+        Sized(menu.Game);
+        menu.Open();
+        menu.Screens.ChangeScreen(WindowType.Customize);
+        menu.Game.Host.RunSeconds(0.5);
+        var box = menu.Find<Quarn.Game.Collection.QuarnBox>("quarnBox");
+        box.Owner.SetActive(true);
+        menu.Game.Host.Step(2);
+        if (buy) box.BuyQuarn();
+        menu.Game.Host.RunSeconds(reveal ? Quarn.Game.Collection.QuarnBox.OpenTime + 0.5 : 0.5);
+        return menu;
     }
 
     private static MenuGame Menu(WindowType? window)

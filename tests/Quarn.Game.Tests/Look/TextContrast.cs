@@ -139,8 +139,9 @@ internal static class TextContrast
             case UIDrawKind.RoundedRect:
                 if (!s.Rect.Contains(p)) return false;
                 var r = MathF.Min(s.Radius, MathF.Min(s.Rect.Width, s.Rect.Height) * 0.5f);
-                var cx = Math.Clamp(p.X, s.Rect.X + r, s.Rect.Right - r);
-                var cy = Math.Clamp(p.Y, s.Rect.Y + r, s.Rect.Bottom - r);
+                // A pill as round as it is high has its two centres at the same point, give or take the rounding.
+                var cx = Math.Clamp(p.X, s.Rect.X + r, MathF.Max(s.Rect.X + r, s.Rect.Right - r));
+                var cy = Math.Clamp(p.Y, s.Rect.Y + r, MathF.Max(s.Rect.Y + r, s.Rect.Bottom - r));
                 return Vector2.DistanceSquared(p, new Vector2(cx, cy)) <= r * r;
             case UIDrawKind.Circle:
                 return Vector2.DistanceSquared(p, s.P0) <= s.Radius * s.Radius;

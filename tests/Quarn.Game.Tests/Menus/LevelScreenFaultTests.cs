@@ -72,6 +72,7 @@ public class LevelScreenFaultTests
         for (var i = 0; i < settings.languagesIndex.Count; i++)
             if (settings.languagesIndex[i] == 0) settings.languagesIndex[i] = -1; // English has no button now
         menu.Key(Key.E);
+        menu.Key(Key.E); // past the Customize window to the settings
         Assert.Equal(0, settings.currentSelectedLevel);
         Assert.True(settings.frameObj!.ActiveSelf);
         Assert.Equal("SoundSwitch", Devices.Focused(menu.Runtime));
@@ -120,11 +121,11 @@ public class LevelScreenFaultTests
         Assert.Equal(WindowType.Levels, menu.Screens.currentWindow);
         Assert.Contains("sound:PlayLocked", menu.Game.Events);
         Assert.Equal("Coming soon!", MenuHint._menuHint!.Current);
-        // The two locked tabs (endless, customise) say why on their lock; the open ones show no lock.
+        // The locked tab (endless) says why on its lock; the open ones show no lock.
         var reasons = new List<Quarn.Engine.UI.Text>();
         menu.Runtime.FindObjectsOfType(reasons);
         var shown = reasons.Where(t => t.Owner.Name == "LockReason").ToList();
-        Assert.Equal(2, shown.Count);
+        Assert.Single(shown);
         Assert.All(shown, t => Assert.Equal("Coming soon!", t.Value));
     }
 

@@ -43,7 +43,8 @@ public class MenuKeysTests
     {
         var menu = new MenuGame().Open();
         var host = menu.Game.Host;
-        menu.Key(Key.E); // the settings tab
+        menu.Key(Key.E);
+        menu.Key(Key.E); // past the Customize window to the settings tab
         Assert.Equal("Language_en", Devices.Focused(menu.Runtime));
         switch (how)
         {
@@ -104,6 +105,7 @@ public class MenuKeysTests
             if (how == "Escape") menu.Key(Key.Escape);
             else Devices.Pad(menu.Game.Host, how == "padB" ? GamepadButton.FaceRight : GamepadButton.Select);
         }
+        menu.Key(Key.E);
         menu.Key(Key.E);
         Assert.Equal(WindowType.Settings, menu.Screens.currentWindow);
 

@@ -72,11 +72,17 @@ public class MenuScreensTests
     {
         var menu = new MenuGame().Open();
         menu.Key(Key.E);
+        Assert.Equal(WindowType.Customize, menu.Screens.currentWindow);
+        menu.Key(Key.E);
         Assert.Equal(WindowType.Settings, menu.Screens.currentWindow);
         menu.Key(Key.E);
         Assert.Equal(WindowType.Levels, menu.Screens.currentWindow);
         menu.Key(Key.Q);
         Assert.Equal(WindowType.Settings, menu.Screens.currentWindow);
+        menu.Key(Key.Q);
+        Assert.Equal(WindowType.Customize, menu.Screens.currentWindow);
+        menu.Key(Key.Q);
+        Assert.Equal(WindowType.Levels, menu.Screens.currentWindow);
     }
 
     [Fact]
