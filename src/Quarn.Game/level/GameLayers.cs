@@ -13,6 +13,8 @@ public static class GameLayers
     public const int Hero = 10;
     /// <summary>Pick-ups and deadly areas: triggers that no ground or wall probe should see.</summary>
     public const int Triggers = 11;
+    /// <summary>Bullets: they stop at ground, walls, objects and heroes, and pass through triggers and each other.</summary>
+    public const int Projectiles = 12;
 
     /// <summary>What the hero stands on.</summary>
     public static LayerMask GroundMask => LayerMask.FromLayer(Ground) | LayerMask.FromLayer(Objects);
@@ -26,5 +28,6 @@ public static class GameLayers
         Layers.Define(Objects, "Objects");
         Layers.Define(Hero, "Hero");
         Layers.Define(Triggers, "Triggers");
+        Layers.Define(Projectiles, "Projectiles");
     }
 }

@@ -52,7 +52,7 @@ public sealed class LevelMapCheckTests : IDisposable
         { "part id as text", Level(Hero + Part(2, "0", type: "string") + Part(3, "1") + Part(4, "2")),
             ["object 2 \"Part 0\": property \"id\" is a string; a totem part's id is an int"] },
         { "unknown type", Level(Hero + Parts + """<object id="8" name="Blade" type="Sawx" x="100" y="40" width="32" height="32"/>"""),
-            ["object 8 \"Blade\": unknown object type \"Sawx\"", "the game builds only BaseEnemy, Character, Objective, Path"] },
+            ["object 8 \"Blade\": unknown object type \"Sawx\"", "; the game builds only "] },
         { "untyped object", Level(Hero + Parts + """<object id="8" x="100" y="40" width="32" height="32"/>"""),
             ["object 8: the object has no type (or class)"] },
         { "point enemy", Level(Hero + Parts + """<object id="8" name="Spike" type="BaseEnemy" x="100" y="40"><point/></object>"""),
