@@ -15,6 +15,8 @@ public static class GameLayers
     public const int Triggers = 11;
     /// <summary>Bullets: they stop at ground, walls, objects and heroes, and pass through triggers and each other.</summary>
     public const int Projectiles = 12;
+    /// <summary>Walking and flying creatures: they meet ground, objects, heroes and bullets, not one another.</summary>
+    public const int Creatures = 13;
 
     /// <summary>What the hero stands on.</summary>
     public static LayerMask GroundMask => LayerMask.FromLayer(Ground) | LayerMask.FromLayer(Objects);
@@ -29,5 +31,6 @@ public static class GameLayers
         Layers.Define(Hero, "Hero");
         Layers.Define(Triggers, "Triggers");
         Layers.Define(Projectiles, "Projectiles");
+        Layers.Define(Creatures, "Creatures");
     }
 }
