@@ -8,14 +8,25 @@ namespace Quarn.Game.Mechanisms;
 /// <summary>The working body every creature shares: its layer, its 2D body under the level's gravity, its box.</summary>
 internal static class CreatureBody
 {
-    /// <summary>A creature's object at <paramref name="placed"/>'s centre: the creature layer, a body that does not
-    /// turn over, and the map rectangle as a solid, frictionless box (a dynamic body) or a trigger (a kinematic one).</summary>
+    /// <summary>How far a walker's deadly shape reaches past its body on every side, units.</summary>
+    public const float HurtMargin = 0.05f;
+
+    /// <summary>
+    /// A creature's object at <paramref name="placed"/>'s centre, with a body that does not turn over. A walker (a
+    /// dynamic body) stands on the ground with the map rectangle as a solid, frictionless box on the creature layer,
+    /// which heroes pass through, and kills through a slightly larger trigger on a child (its deadly shape, with
+    /// the marker); a flyer (a kinematic body) is the map rectangle as a trigger, on the trigger layer.
+    /// </summary>
     public static (SceneObject Owner, RigidBody2D Body, BoxShape2D Box) Build(PlacedObject placed, bool kinematic)
     {
         var physics = placed.Runtime.Physics();
         if (physics.GetLayerCollision(GameLayers.Creatures, GameLayers.Creatures))
+        {
             physics.SetLayerCollision(GameLayers.Creatures, GameLayers.Creatures, false);
-        var o = placed.Create(placed.Type.Name, GameLayers.Creatures);
+            // A hero blocked by a walker's box would never reach its deadly shape.
+            physics.SetLayerCollision(GameLayers.Creatures, GameLayers.Hero, false);
+        }
+        var o = placed.Create(placed.Type.Name, kinematic ? GameLayers.Triggers : GameLayers.Creatures);
         var body = o.AddComponent<RigidBody2D>();
         body.FreezeRotation = true;
         body.IsKinematic = kinematic;
@@ -26,8 +37,20 @@ internal static class CreatureBody
         box.Size = placed.Area;
         box.Friction = 0f;
         box.IsTrigger = kinematic;
+        if (!kinematic)
+        {
+            var hurt = placed.Runtime.CreateObject("Hurt", o.Transform);
+            hurt.Layer = GameLayers.Triggers;
+            hurt.AddComponent<BaseEnemy>();
+            var zone = hurt.AddComponent<BoxShape2D>();
+            zone.Size = placed.Area + new Vector2(HurtMargin * 2f, HurtMargin * 2f);
+            zone.IsTrigger = true;
+        }
         return (o, body, box);
     }
+
+    /// <summary>A walker's deadly shape (see <see cref="Build"/>), or null.</summary>
+    public static SceneObject? Hurt(SceneObject creature) => creature.Transform.Find("Hurt")?.Owner;
 
     /// <summary>An empty point under <paramref name="parent"/> at a local position.</summary>
     public static Transform Point(SceneObject parent, string name, Vector3 local)

@@ -94,6 +94,7 @@ public sealed class Enemy_AI : BaseEnemy
         bloodFx?.SetActive(true);
         var box = GetComponent<BoxShape2D>();
         if (box != null) box.Enabled = false;
+        CreatureBody.Hurt(Owner)?.SetActive(false);
         // Without its box it would fall through the ground, blood and all: it stays where it died.
         if (_rigid != null)
         {

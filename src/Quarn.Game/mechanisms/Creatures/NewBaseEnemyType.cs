@@ -47,7 +47,6 @@ public sealed class NewBaseEnemyType : LevelObjectType
     public override SceneObject? Build(PlacedObject placed)
     {
         var (o, body, _) = CreatureBody.Build(placed, kinematic: false);
-        o.AddComponent<BaseEnemy>();
         var creature = o.AddComponent<NewBaseEnemy>();
         creature.dir = 1;
         creature._rigid = body;

@@ -35,7 +35,7 @@ public sealed class NewSawType : LevelObjectType
     /// <inheritdoc/>
     public override SceneObject? Build(PlacedObject placed)
     {
-        var o = placed.Create(Name, GameLayers.Creatures);
+        var o = placed.Create(Name, GameLayers.Triggers);
         o.Transform.LocalEulerAngles = new Vector3(0f, 0f, placed.Source.Properties.GetFloat(NewLaserType.AngleProperty, 0f));
         var body = o.AddComponent<RigidBody2D>();
         body.IsKinematic = true;
