@@ -37,7 +37,8 @@ public sealed class Enemy_AIType : LevelObjectType
         var (o, _, _) = CreatureBody.Build(placed, kinematic: false);
         var walker = o.AddComponent<Enemy_AI>();
         walker.dir = placed.Facing;
-        walker.whatIsWall = GameLayers.WallMask;
+        // Boxes and doors are walls to a creature as the ground is.
+        walker.whatIsWall = GameLayers.GroundMask;
         var model = placed.Runtime.CreateObject("Model", o.Transform).Transform;
         model.LocalRotation = Enemy_AI.Facing(walker.dir);
         walker.targetDir = model.LocalRotation;

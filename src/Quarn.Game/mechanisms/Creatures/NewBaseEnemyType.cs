@@ -56,7 +56,8 @@ public sealed class NewBaseEnemyType : LevelObjectType
         creature.mirror = mirror;
         creature.wallChecker = CreatureBody.Point(mirror.Owner, "wallChecker", new Vector3(half.X + NewBaseEnemy.ProbeRadius, 0f, 0f));
         creature.groundChecker = CreatureBody.Point(mirror.Owner, "groundChecker", new Vector3(half.X + NewBaseEnemy.ProbeRadius, -half.Y - NewBaseEnemy.ProbeRadius, 0f));
-        creature.whatIsWall = GameLayers.WallMask;
+        // Boxes and doors are walls to a creature as the ground is.
+        creature.whatIsWall = GameLayers.GroundMask;
         creature.whatIsGround = GameLayers.GroundMask;
         if (placed.Facing < 0) creature.FlipInInspector();
         return o;

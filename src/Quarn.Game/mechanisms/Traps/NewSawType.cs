@@ -47,7 +47,7 @@ public sealed class NewSawType : LevelObjectType
         saw.blade = SawType.Blade(o);
         saw.wallChecker = CreatureBody.Point(o, "wallChecker", new Vector3(WallProbe.X * saw.dir, WallProbe.Y, 0f));
         saw.groundChecker = CreatureBody.Point(o, "groundChecker", GroundProbe);
-        saw.whatIsWall = GameLayers.WallMask;
+        saw.whatIsWall = GameLayers.GroundMask;
         saw.whatIsGround = GameLayers.GroundMask;
         saw._canBlink = false;
         return o;
