@@ -38,7 +38,8 @@ public sealed class Enemy_AI : BaseEnemy
     public bool alive = true;
 
     private PhysicsWorld _physics = null!;
-    private RoutineHandle _turn;
+    // The model turns over the frames after a turn; a new turn simply sets a new goal.
+    private bool _turning;
 
     /// <inheritdoc/>
     protected override void OnCreate()
@@ -63,22 +64,24 @@ public sealed class Enemy_AI : BaseEnemy
         else Die();
     }
 
-    /// <summary>Turns back: the walk at once, the model over the next frames. A turn while one runs replaces it.</summary>
+    /// <summary>Turns back: the walk at once, the model over the next frames. A turn while the model still turns
+    /// replaces that turn's goal, so two turns never pull the model two ways.</summary>
     public void Turn()
-    {
-        if (!_turn.IsNone) StopRoutine(_turn);
-        _turn = StartRoutine(Turning(), nameof(Turning));
-    }
-
-    private IEnumerator<Wait> Turning()
     {
         lastFlip = Time.Time + CrushTime;
         dir = -dir;
         if (_rigid != null) _rigid.Velocity = new Vector2(vel * dir, 0f);
         targetDir = Facing(dir);
+        _turning = _model != null;
+        // The first share of the turn comes at once, so the wall point is no longer in the wall it just met.
+        if (_turning) _turning = !CreatureBody.TurnToward(_model!, targetDir, Time.DeltaTime * TurnRate);
         MapObject.Trace(this, "turned");
-        while (_model != null && !CreatureBody.TurnToward(_model, targetDir, Time.DeltaTime * TurnRate)) yield return Wait.NextFrame;
-        _turn = default;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnUpdate()
+    {
+        if (_turning && _model != null) _turning = !CreatureBody.TurnToward(_model, targetDir, Time.DeltaTime * TurnRate);
     }
 
     /// <summary>The model's rotation for a heading: none faces left, a half turn about the vertical faces right.</summary>
@@ -90,7 +93,7 @@ public sealed class Enemy_AI : BaseEnemy
     {
         if (!alive) return;
         alive = false;
-        if (!_turn.IsNone) StopRoutine(_turn);
+        _turning = false;
         bloodFx?.SetActive(true);
         var box = GetComponent<BoxShape2D>();
         if (box != null) box.Enabled = false;

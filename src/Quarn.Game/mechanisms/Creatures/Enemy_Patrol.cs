@@ -29,7 +29,8 @@ public sealed class Enemy_Patrol : Component
     /// <summary>The model's wanted rotation.</summary>
     public Quaternion targetDir = Quaternion.Identity;
 
-    private RoutineHandle _turn;
+    // The model turns over the frames after a waypoint; a new waypoint simply sets a new goal.
+    private bool _turning;
 
     /// <inheritdoc/>
     protected override void OnStart() => _transform ??= Transform;
@@ -44,11 +45,16 @@ public sealed class Enemy_Patrol : Component
         _transform.Position = new Vector3(at.X, at.Y, 0f);
         if (Waypoints.Flat(at, goal) >= minDistToTarget) return;
         currentTarget = (currentTarget + 1) % targets.Length;
-        if (!_turn.IsNone) StopRoutine(_turn);
-        _turn = StartRoutine(Turning(), nameof(Turning));
+        Turn();
     }
 
-    private IEnumerator<Wait> Turning()
+    /// <inheritdoc/>
+    protected override void OnUpdate()
+    {
+        if (_turning && _model != null) _turning = !CreatureBody.TurnToward(_model, targetDir, Time.DeltaTime * TurnRate);
+    }
+
+    private void Turn()
     {
         dir = -dir;
         // It reverses at each waypoint, but a leg that goes on the same way keeps it facing that way.
@@ -56,9 +62,8 @@ public sealed class Enemy_Patrol : Component
         var leg = targets[currentTarget].Position.X - from.X;
         if (MathF.Abs(leg) > 1e-3f) dir = leg > 0f ? 1 : -1;
         targetDir = Facing(dir);
+        _turning = true;
         MapObject.Trace(this, "turned");
-        while (_model != null && !CreatureBody.TurnToward(_model, targetDir, Time.DeltaTime * TurnRate)) yield return Wait.NextFrame;
-        _turn = default;
     }
 
     /// <summary>The model's rotation for a heading: none faces right, a half turn about the vertical faces left.</summary>

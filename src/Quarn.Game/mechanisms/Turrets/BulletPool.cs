@@ -24,11 +24,12 @@ internal static class BulletPool
         var pool = new Bullet[size];
         for (var i = 0; i < size; i++)
         {
-            var o = placed.Runtime.CreateObject(name, active: false);
+            var o = placed.Runtime.CreateObject(name);
             o.Layer = GameLayers.Projectiles;
-            o.Transform.Position = new Vector3(placed.Center, 0f);
+            o.Transform.Position = new Vector3(placed.Center.X, -Bullet.ParkDepth, 0f);
             var body = o.AddComponent<RigidBody2D>();
             body.IsKinematic = true;
+            body.Simulated = false;
             var shape = o.AddComponent<CircleShape2D>();
             shape.Radius = Radius;
             shape.IsTrigger = true;
