@@ -58,7 +58,7 @@ internal static class BulletPool
         for (var i = 0; i < pool.Length; i++) pool[i].launcher = launcher;
     }
 
-    // Bullets pass through pick-ups, deadly areas and one another; they stop at everything solid and at heroes.
+    // Bullets pass through pick-ups, deadly areas and one another, and meet everything solid and the heroes.
     private static void Collisions(PhysicsWorld physics)
     {
         if (!physics.GetLayerCollision(GameLayers.Projectiles, GameLayers.Projectiles)) return;
