@@ -38,9 +38,12 @@ public sealed class CrawlerAndChestTests
         using var level = new LevelFixture(Block, new Dictionary<char, FixtureObject>(), extraObjects: SawAt(5, 3, """<property name="vel" type="float" value="3"/>"""));
         var saw = Saw(level);
         float minX = 99, maxX = -99, minY = 99, maxY = -99;
+        var turns = new List<float> { saw.Transform.EulerAngles.Z };
         for (var i = 0; i < 60 * 8; i++)
         {
+            var before = SawStates(level).Count;
             level.Step();
+            if (SawStates(level).Count > before) turns.Add(saw.Transform.EulerAngles.Z);
             var p = saw.Transform.Position;
             (minX, maxX, minY, maxY) = (MathF.Min(minX, p.X), MathF.Max(maxX, p.X), MathF.Min(minY, p.Y), MathF.Max(maxY, p.Y));
             // Always on the block's outline (x 4 to 7, y 3 to 5), never off in the air.
@@ -53,6 +56,9 @@ public sealed class CrawlerAndChestTests
         Assert.InRange(SawStates(level).Count, 8, 12);
         Assert.All(SawStates(level), s => Assert.Equal("turned", s));
         Assert.True(minX < 4.2f && maxX > 6.8f && minY < 3.2f && maxY > 4.8f);
+        // Every corner of a block is convex: each turn is a quarter turn clockwise.
+        for (var i = 1; i < turns.Count; i++)
+            Assert.Equal(270f, ((turns[i] - turns[i - 1]) % 360f + 360f) % 360f, 1);
     }
 
     [Fact]
