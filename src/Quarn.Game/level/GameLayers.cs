@@ -13,6 +13,10 @@ public static class GameLayers
     public const int Hero = 10;
     /// <summary>Pick-ups and deadly areas: triggers that no ground or wall probe should see.</summary>
     public const int Triggers = 11;
+    /// <summary>Bullets: they stop at ground, walls, objects and heroes, and pass through triggers and each other.</summary>
+    public const int Projectiles = 12;
+    /// <summary>Walking and flying creatures: they meet ground, objects, heroes and bullets, not one another.</summary>
+    public const int Creatures = 13;
 
     /// <summary>What the hero stands on.</summary>
     public static LayerMask GroundMask => LayerMask.FromLayer(Ground) | LayerMask.FromLayer(Objects);
@@ -26,5 +30,7 @@ public static class GameLayers
         Layers.Define(Objects, "Objects");
         Layers.Define(Hero, "Hero");
         Layers.Define(Triggers, "Triggers");
+        Layers.Define(Projectiles, "Projectiles");
+        Layers.Define(Creatures, "Creatures");
     }
 }

@@ -11,6 +11,10 @@ public static class LevelTemplates
     /// <summary>Registers the templates; their looks come from the level setup at the time they are made.</summary>
     public static void Register(Runtime runtime)
     {
-        runtime.Templates.Register(QuarnSpirit, o => o.Runtime.GetSystem<LevelSceneSetup>()?.Looks.Spirit(o));
+        runtime.Templates.Register(QuarnSpirit, o =>
+        {
+            Mechanisms.QuarnSpirit.Build(o);
+            o.Runtime.GetSystem<LevelSceneSetup>()?.Looks.Spirit(o);
+        });
     }
 }

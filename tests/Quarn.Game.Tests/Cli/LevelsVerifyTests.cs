@@ -33,7 +33,7 @@ public class LevelsVerifyTests
         File.Copy(Path.Combine(shipped, "game.json"), Path.Combine(content, "game.json"));
         var map = File.ReadAllText(Path.Combine(shipped, "levels", "Level_1_1.tmx"));
         var part = map.IndexOf("type=\"Objective\"", StringComparison.Ordinal);
-        File.WriteAllText(Path.Combine(content, "levels", "Level_1_1.tmx"), map.Remove(part, "type=\"Objective\"".Length).Insert(part, "type=\"Saw\""));
+        File.WriteAllText(Path.Combine(content, "levels", "Level_1_1.tmx"), map.Remove(part, "type=\"Objective\"".Length).Insert(part, "type=\"Buzzsaw\""));
         ContentRoot.Override = content;
         try
         {
@@ -41,7 +41,7 @@ public class LevelsVerifyTests
 
             Assert.Equal(1, exit);
             Assert.Contains("Level_1_1: bad map: ", stdout);
-            Assert.Contains("unknown object type \"Saw\"", stdout);
+            Assert.Contains("unknown object type \"Buzzsaw\"", stdout);
             Assert.Contains("levels verify: 0 of 1 levels finished.", stdout);
         }
         finally

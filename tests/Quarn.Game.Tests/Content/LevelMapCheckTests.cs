@@ -145,7 +145,7 @@ public sealed class LevelMapCheckTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Saw")]
+    [InlineData("Buzzsaw")]
     [InlineData("character")]
     [InlineData("NoSuchThing")]
     public void A_type_without_a_registration_is_refused_naming_the_object_its_type_and_the_known_types(string type)
