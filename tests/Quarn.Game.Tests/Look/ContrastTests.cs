@@ -13,7 +13,7 @@ namespace Quarn.Game.Tests.Look;
 /// is covered by adding a row to <see cref="Table"/> that drives the real game to it (or to
 /// <see cref="WithLanguages"/>, which adds a row per language, for a screen whose words run long in some of them).
 /// </summary>
-public class ContrastTests
+public partial class ContrastTests
 {
     private const int Width = 1280, Height = 800;
 
@@ -104,7 +104,9 @@ public class ContrastTests
             }
             table[$"level start hint, keyboard ({code})"] = () => Level(pad: false, timed: false, started: false, culture).Runtime;
             table[$"level start hint, pad ({code})"] = () => Level(pad: true, timed: false, started: false, culture).Runtime;
+            AddMenuParts(table, code, culture);
         }
+        AddFocusedScreens(table);
         return table;
     }
 
@@ -177,9 +179,9 @@ public class ContrastTests
         game.Host.Step();
     }
 
-    private static MenuGame Menu(WindowType? window)
+    private static MenuGame Menu(WindowType? window, string culture = "en-US")
     {
-        var menu = new MenuGame();
+        var menu = new MenuGame(culture: culture);
         Sized(menu.Game);
         menu.Open();
         if (window != null)

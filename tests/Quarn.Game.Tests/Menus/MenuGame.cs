@@ -14,9 +14,10 @@ internal sealed class MenuGame
     /// Stands in an empty scene for every level whose map this build lacks, so the grid's rules can be tried over whole
     /// worlds; without it only the shipped maps can be played, as in the game.
     /// </param>
-    public MenuGame(Action<God>? progress = null, string? dataDir = null, bool everyMap = true)
+    /// <param name="culture">The system's language, which picks the game's language for a new player.</param>
+    public MenuGame(Action<God>? progress = null, string? dataDir = null, bool everyMap = true, string culture = "en-US")
     {
-        Game = new GameHarness(dataDir ?? Path.Combine(Path.GetTempPath(), "quarn-" + Guid.NewGuid().ToString("N"))).Boot();
+        Game = new GameHarness(dataDir ?? Path.Combine(Path.GetTempPath(), "quarn-" + Guid.NewGuid().ToString("N")), culture).Boot();
         if (everyMap)
             foreach (var world in GameHarness.Tables.Worlds)
                 foreach (var level in world.levelsData)
