@@ -178,14 +178,26 @@ public class DrawListTests
                 f.Host.Step();
             }
         }
-        // The same frames once first, so first-time costs (code paths compiled on first use) are out of the count.
-        Frames();
+        // The runtime's one-off work (a method compiled on first use, a type set up, a hot method moved to its
+        // optimised code) lands in whichever of the first passes it happens to, by timing; an allocation of the frame
+        // itself shows in every pass. So the same frames run until one pass allocates nothing (a frame that allocates
+        // never gets there), and then the following passes must each allocate nothing too.
+        var passes = new List<long>();
+        while (passes.Count < WarmUpPasses && (passes.Count == 0 || passes[^1] != 0)) passes.Add(AllocatedBy(Frames));
+        for (var i = 0; i < CountedPasses; i++) passes.Add(AllocatedBy(Frames));
 
+        Assert.True(passes.Count >= CountedPasses + 1 && passes.TrueForAll(static p => p >= 0) && passes.GetRange(passes.Count - CountedPasses - 1, CountedPasses + 1).TrueForAll(static p => p == 0),
+            "bytes allocated per pass of 100 frames: " + string.Join(", ", passes));
+    }
+
+    // At most this many passes to settle, then this many counted.
+    private const int WarmUpPasses = 5, CountedPasses = 3;
+
+    private static long AllocatedBy(Action frames)
+    {
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        frames();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     [Fact]
