@@ -149,7 +149,7 @@ public sealed class DesktopHost
             if (_options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit) captureExit = true;
 
             // The input system polls its Raylib source at the start of the frame.
-            runtime.Advance(Raylib_cs.Raylib.GetFrameTime(), draw);
+            runtime.Advance(_options.FixedFrameSeconds ?? Raylib_cs.Raylib.GetFrameTime(), draw);
             work.Add(workEnd - frameStart);
         }
 
