@@ -40,6 +40,7 @@ public sealed class DesktopHost
         var flags = ConfigFlags.ResizableWindow;
         if (!_options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);
+        WindowFailureWatch.Install();
         Raylib_cs.Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
@@ -149,7 +150,7 @@ public sealed class DesktopHost
             if (_options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit) captureExit = true;
 
             // The input system polls its Raylib source at the start of the frame.
-            runtime.Advance(Raylib_cs.Raylib.GetFrameTime(), draw);
+            runtime.Advance(_options.FixedFrameSeconds ?? Raylib_cs.Raylib.GetFrameTime(), draw);
             work.Add(workEnd - frameStart);
         }
 

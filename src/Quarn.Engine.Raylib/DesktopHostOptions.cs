@@ -33,6 +33,12 @@ public sealed class DesktopHostOptions
     /// <summary>Draw as fast as possible (no vsync, no frame cap), to measure the real cost of a frame.</summary>
     public bool Uncapped { get; set; }
 
+    /// <summary>
+    /// When set, each drawn frame moves the game on by exactly this many seconds instead of the time that really
+    /// passed: a scripted run then plays as it does headless, however slow the display.
+    /// </summary>
+    public float? FixedFrameSeconds { get; set; }
+
     /// <summary>Write frame-time figures to standard error when the host quits.</summary>
     public bool ReportFrameTimes { get; set; }
 

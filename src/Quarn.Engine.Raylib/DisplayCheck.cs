@@ -10,7 +10,7 @@ namespace Quarn.Engine.Raylib;
 /// </summary>
 public static class DisplayCheck
 {
-    private const string Advice = "Run the game without a window with `quarn sim`, or start a display first, e.g. "
+    internal const string Advice = "Run the game without a window with `quarn sim`, or start a display first, e.g. "
         + "`xvfb-run -a -s \"-screen 0 1280x720x24\" quarn play`.";
 
     private const string XLibrary = "libX11.so.6";

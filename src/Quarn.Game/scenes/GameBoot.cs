@@ -36,7 +36,7 @@ public static class GameBoot
         // Keep a host's device (the window's sound card); a bare runtime gets a silent one that keeps time.
         if (audio != null || runtime.GetSystem<AudioSystem>() == null) AudioSystem.Install(runtime, audio ?? new HeadlessAudioDevice());
 
-        PlayerSettingsData.Configure(runtime.Platform.DataDirectory, runtime.Log.Write);
+        PlayerSettingsData.Configure(runtime.Platform.DataDirectory, runtime.Log.Write, runtime.Log.Warning);
         if (_saveTrace != null) PlayerSettingsData.Saved -= _saveTrace;
         _saveTrace = path => runtime.Trace.Emit("save", "file", path);
         PlayerSettingsData.Saved += _saveTrace;

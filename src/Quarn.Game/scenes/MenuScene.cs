@@ -137,6 +137,9 @@ public static class MenuScene
         return tabs;
     }
 
+    // Where a locked tab's reason starts, in reference pixels from the tab's left: just past its icon.
+    private const float LockReasonLeft = 88f;
+
     private static NewMenuButton Tab(SceneObject row, string name, string caption, string icon, WindowType type)
     {
         var obj = UiKit.Rect(row, name, new Vector2(0, 1), Vector2.Zero, new Vector2(270, 110), new Vector2(0, 1));
@@ -154,8 +157,10 @@ public static class MenuScene
         var lockPanel = UiKit.Fill(obj, "Lock");
         UiKit.Panel(lockPanel, Color.FromBytes(14, 18, 34, 170), 26).RaycastTarget = false;
         MenuKit.Picture(UiKit.Rect(lockPanel, "Padlock", new Vector2(1, 1), new Vector2(-16, -14), new Vector2(30, 35)), "padlock").RaycastTarget = false;
-        // A locked tab says what opens it: in this build, a later update.
+        // A locked tab says what opens it: in this build, a later update. The line starts right of the icon, so a
+        // long word (Spanish, Italian) never runs under it.
         var soon = UiKit.Rect(lockPanel, "LockReason", new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(230, 30), new Vector2(0.5f, 0));
+        soon.GetComponent<RectTransform>()!.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 0), new Vector2(LockReasonLeft, 18), new Vector2(-LockReasonLeft - 14, 28));
         var soonText = UiKit.Label(soon, "[COMING_SOON]", 24, UiKit.Palette.Ink);
         soonText.BestFit = true;
         soonText.MinFontSize = 16;

@@ -29,9 +29,10 @@ internal static class SaveNoticeBanner
     public static void Build(SceneObject root)
     {
         if (God._god is { isDevelopment: true } || Tag(PlayerSettingsData.Notice) is not { } tag) return;
-        var banner = UiKit.Rect(root, ObjectName, new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(860, 96), new Vector2(0.5f, 1));
+        // Between the windows and the tab row: the top bar holds the menu's quarn, the gift and the counters.
+        var banner = UiKit.Rect(root, ObjectName, new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(900, 64), new Vector2(0.5f, 0));
         UiKit.Panel(banner, Warning, 22).RaycastTarget = false;
-        var label = UiKit.Label(UiKit.Fill(banner, "Text", 14), tag, 30, UiKit.Palette.Ink);
+        var label = UiKit.Label(UiKit.Fill(banner, "Text", 6), tag, 26, UiKit.Palette.Ink);
         label.BestFit = true;
         label.MinFontSize = 18;
     }

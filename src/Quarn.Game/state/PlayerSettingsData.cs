@@ -21,6 +21,8 @@ public partial class PlayerSettingsData
     private static PlayerSettingsData? instance;
     private static SettingsFile? settingsFile;
     private static Action<string> log = static _ => { };
+    // Where lines about a problem go (a file that cannot be opened or read, a save that failed): shown by default.
+    private static Action<string> warn = static _ => { };
 
     /// <summary>The entries, in the order of their last store.</summary>
     public List<SettingAttribute?> data = new();
@@ -35,15 +37,18 @@ public partial class PlayerSettingsData
     /// Called once at start-up (and by tests, per temporary folder) before any other operation: where the file
     /// lives and where log lines go. Drops the table in memory, so the next use loads from the new directory.
     /// </summary>
-    public static void Configure(string dataDirectory, Action<string> logSink) => Configure(dataDirectory, logSink, null);
+    /// <param name="warningSink">Where lines about a problem go; <paramref name="logSink"/> when null.</param>
+    public static void Configure(string dataDirectory, Action<string> logSink, Action<string>? warningSink = null) =>
+        Configure(dataDirectory, logSink, null, warningSink);
 
-    /// <summary>As <see cref="Configure(string, Action{string})"/>, over another file system (tests inject faults).</summary>
-    internal static void Configure(string dataDirectory, Action<string> logSink, ISettingsFileSystem? fileSystem)
+    /// <summary>As <see cref="Configure(string, Action{string}, Action{string})"/>, over another file system (tests inject faults).</summary>
+    internal static void Configure(string dataDirectory, Action<string> logSink, ISettingsFileSystem? fileSystem, Action<string>? warningSink = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
         ArgumentNullException.ThrowIfNull(logSink);
         log = logSink;
-        settingsFile = new SettingsFile(dataDirectory, logSink, fileSystem);
+        warn = warningSink ?? logSink;
+        settingsFile = new SettingsFile(dataDirectory, logSink, fileSystem, warn);
         instance = null;
     }
 
@@ -153,7 +158,7 @@ public partial class PlayerSettingsData
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log("Settings could not be saved to " + target.MainPath + ": " + e.Message);
+            warn("Settings could not be saved to " + target.MainPath + ": " + e.Message);
             return;
         }
         log("Settings Saved!");

@@ -36,7 +36,7 @@ internal sealed partial class SettingsFile
             {
                 files.Move(sidecar, aside + SettingsChecksum.Suffix, overwrite: false);
             }
-            log((tag == KeptTag ? "Settings backup kept as " : "Unreadable settings file kept as ") + aside);
+            (tag == KeptTag ? log : warn)((tag == KeptTag ? "Settings backup kept as " : "Unreadable settings file kept as ") + aside);
             return;
         }
     }

@@ -73,7 +73,7 @@ internal sealed partial class SettingsFile
     {
         if (blockedMainReported != reason)
         {
-            log("Settings file " + MainPath + " cannot be written: " + reason + ". Progress is saved to " + BackupPath + " instead.");
+            warn("Settings file " + MainPath + " cannot be written: " + reason + ". Progress is saved to " + BackupPath + " instead.");
             blockedMainReported = reason;
         }
         var backup = Read(BackupPath, quiet: true);
@@ -125,7 +125,7 @@ internal sealed partial class SettingsFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The file is in place and its sidecar accepts it; only the old hash lingers until the next save.
-            log("Checksum of " + path + " still lists the previous save: " + e.Message);
+            warn("Checksum of " + path + " still lists the previous save: " + e.Message);
         }
     }
 
@@ -152,7 +152,7 @@ internal sealed partial class SettingsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log("Temporary file " + path + " could not be removed: " + e.Message);
+            warn("Temporary file " + path + " could not be removed: " + e.Message);
         }
     }
 }

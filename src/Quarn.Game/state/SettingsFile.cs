@@ -18,18 +18,20 @@ internal sealed partial class SettingsFile
 {
     private readonly ISettingsFileSystem files;
     private readonly Action<string> log;
+    private readonly Action<string> warn;
 
     // Whether the table in memory came from a file (or has been written to one): only then may it replace a backup.
     private bool storeFromFile;
     private string? blockedMainReported;
 
     /// <summary>Made by <see cref="PlayerSettingsData.Configure"/> for the data directory in use.</summary>
-    public SettingsFile(string directory, Action<string> log, ISettingsFileSystem? fileSystem = null)
+    public SettingsFile(string directory, Action<string> log, ISettingsFileSystem? fileSystem = null, Action<string>? warn = null)
     {
         Directory = Path.GetFullPath(directory);
         MainPath = Path.Combine(Directory, PlayerSettingsData.FileName);
         BackupPath = MainPath + ".bak";
         this.log = log;
+        this.warn = warn ?? log;
         files = fileSystem ?? SettingsFileSystem.Real;
     }
 
@@ -65,7 +67,7 @@ internal sealed partial class SettingsFile
         bool mainBlocked = main.State == SettingsFileState.Blocked;
         if (mainBlocked)
         {
-            log("Settings file " + MainPath + " cannot be opened: " + main.Reason
+            warn("Settings file " + MainPath + " cannot be opened: " + main.Reason
                 + ". It is left as it is; the backup " + BackupPath + " stands in for it.");
             blockedMainReported = main.Reason;
         }
@@ -108,7 +110,7 @@ internal sealed partial class SettingsFile
         var result = ReadChecked(path);
         if (!quiet && result.State == SettingsFileState.Corrupt)
         {
-            log("Settings file " + path + " could not be read: " + result.Reason);
+            warn("Settings file " + path + " could not be read: " + result.Reason);
         }
         return result;
     }

@@ -26,6 +26,8 @@ public static class PlayCommand
             Uncapped = options.Uncapped,
             ReportFrameTimes = options.ReportFrameTimes,
             ReportAudioPeak = options.ReportAudioPeak,
+            // A script counts frames, so the game moves one 60 Hz frame per drawn frame, as in the sim.
+            FixedFrameSeconds = options.Input.Count > 0 ? Quarn.Engine.Hosting.HeadlessHost.FrameTime : null,
             Width = options.Window?.Width ?? 1280,
             Height = options.Window?.Height ?? 720,
         });

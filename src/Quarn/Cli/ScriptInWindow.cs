@@ -4,7 +4,9 @@ namespace Quarn;
 
 /// <summary>
 /// <c>play --input</c>: the window plays a scripted run in place of the devices, one script frame per drawn frame,
-/// so a slow display stretches the run but never merges a press with its release. Used for demos and screenshots.
+/// so a slow display stretches the run but never merges a press with its release; the game then moves one fixed
+/// frame per drawn frame too (see <see cref="PlayCommand"/>), so the run plays as in the sim. Used for demos and
+/// screenshots.
 /// </summary>
 public sealed class ScriptInWindow : EngineSystem
 {

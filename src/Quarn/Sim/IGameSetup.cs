@@ -24,7 +24,7 @@ public interface IGameSetup
     object? CreateState(Runtime runtime);
 
     /// <summary>
-    /// Called by <c>play --scene</c> after <see cref="CreateState"/>: makes the record of the named level current, as
+    /// Called by <c>play --scene</c> and <c>sim --scene</c> after <see cref="CreateState"/>: makes the record of the named level current, as
     /// the level screen does before it opens a level, so its name, gold time and a death's reload are that level's.
     /// </summary>
     void SelectLevel(Runtime runtime, string scene) { }

@@ -42,6 +42,9 @@ public static class SimCommand
             var trace = new SimTrace(host, options.Trace ? stdout : null, options.Until);
 
             var state = setup.CreateState(runtime);
+            // A level named by its scene plays on its own record (its gold time, where its progress goes), as in the
+            // window; --set comes after, so it can still say otherwise.
+            if (options.Scene != null && options.LevelFile == null) setup.SelectLevel(runtime, options.Scene);
             StateSets.Apply(state, options.Sets, "sim", setup.StateProblem);
 
             var scene = PickScene(options, setup, host, stderr);

@@ -178,14 +178,37 @@ public class DrawListTests
                 f.Host.Step();
             }
         }
-        // The same frames once first, so first-time costs (code paths compiled on first use) are out of the count.
-        Frames();
+        // The runtime's own one-off work (a method compiled on first use, a hot method moved to its optimised code,
+        // a runtime table grown while other tests run beside this one) lands on this thread now and then, in whichever
+        // pass it happens to, by timing: seen as a single pass of about 4 KB after clean ones. An allocation of the
+        // frame itself shows in every pass (or, for a collection growing by doubling, within every few hundred
+        // frames). So the frames run until a pass allocates nothing, and then a window of passes must allocate
+        // nothing at all; a window spoiled by a one-off is run again, a bounded number of times, each a fresh window.
+        var passes = new List<long>();
+        while (passes.Count < WarmUpPasses && (passes.Count == 0 || passes[^1] != 0)) passes.Add(AllocatedBy(Frames));
+        var clean = false;
+        for (var window = 0; window < Windows && !clean; window++)
+        {
+            clean = true;
+            for (var i = 0; i < PassesPerWindow; i++)
+            {
+                var bytes = AllocatedBy(Frames);
+                passes.Add(bytes);
+                clean &= bytes == 0;
+            }
+        }
 
+        Assert.True(clean, "bytes allocated per pass of 100 frames: " + string.Join(", ", passes));
+    }
+
+    // At most this many passes to settle; then up to this many windows of this many passes, one of which must be clean.
+    private const int WarmUpPasses = 5, Windows = 3, PassesPerWindow = 3;
+
+    private static long AllocatedBy(Action frames)
+    {
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        frames();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     [Fact]

@@ -13,7 +13,7 @@ namespace Quarn.Game.Tests.Look;
 /// is covered by adding a row to <see cref="Table"/> that drives the real game to it (or to
 /// <see cref="WithLanguages"/>, which adds a row per language, for a screen whose words run long in some of them).
 /// </summary>
-public class ContrastTests
+public partial class ContrastTests
 {
     private const int Width = 1280, Height = 800;
 
@@ -220,7 +220,9 @@ public class ContrastTests
             };
             table[$"skin box, decided ({code})"] = () => SkinBox(god => god.totalCoins = 500, buy: false, reveal: false, culture).Runtime;
             table[$"skin box, prize shown ({code})"] = () => SkinBox(god => god.totalCoins = 500, buy: true, reveal: true, culture).Runtime;
+            AddMenuParts(table, code, culture);
         }
+        AddFocusedScreens(table);
         return table;
     }
 
@@ -309,9 +311,9 @@ public class ContrastTests
         return menu;
     }
 
-    private static MenuGame Menu(WindowType? window)
+    private static MenuGame Menu(WindowType? window, string culture = "en-US")
     {
-        var menu = new MenuGame();
+        var menu = new MenuGame(systemLanguage: culture);
         Sized(menu.Game);
         menu.Open();
         if (window != null)

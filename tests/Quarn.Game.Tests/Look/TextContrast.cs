@@ -42,6 +42,44 @@ internal static class TextContrast
         return Measure(flat, ui.TextMeasurer, window);
     }
 
+    /// <summary>
+    /// The worst ratio of a picture drawn as a sign (an icon with no words, such as the pause button's bars): each shape
+    /// of every call of that sprite against what lies beneath the picture, over every world.
+    /// </summary>
+    public static double MeasurePicture(UISystem ui, string sprite)
+    {
+        if (!ui.Sprites.TryGetId(sprite, out var id)) throw new ArgumentException("no sprite " + sprite, nameof(sprite));
+        var flat = new UIDrawList();
+        var worst = double.MaxValue;
+        var list = ui.DrawList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            ref readonly var c = ref list[i];
+            if (c.Kind != UIDrawKind.Sprite)
+            {
+                flat.Append(in c);
+                continue;
+            }
+            var start = flat.Count;
+            ui.Sprites.Draw(c.SpriteId, flat, c.Rect, c.Color);
+            if (c.SpriteId != id) continue;
+            for (var j = start; j < flat.Count; j++)
+            {
+                ref readonly var s = ref flat[j];
+                if (s.Kind == UIDrawKind.Text || s.Color.A < 0.5f) continue; // soft shading is not the sign
+                var p = s.Kind is UIDrawKind.Circle or UIDrawKind.Line ? s.P0 : s.Kind == UIDrawKind.Triangle ? (s.P0 + s.P1 + s.P2) / 3 : s.Rect.Center;
+                for (var g = 0; g < WorldGreys; g++)
+                {
+                    var grey = g / (float)(WorldGreys - 1);
+                    var backing = BackingAt(flat, start, p, new Color(grey, grey, grey));
+                    worst = Math.Min(worst, Ratio(Over(s.Color, backing), backing));
+                }
+            }
+        }
+        if (worst == double.MaxValue) throw new InvalidOperationException("the picture " + sprite + " was not drawn");
+        return worst;
+    }
+
     /// <summary>Every text run of a flat draw list (no sprite calls) with its worst ratio.</summary>
     public static List<Finding> Measure(UIDrawList flat, ITextMeasurer measurer, Vector2 window)
     {

@@ -174,6 +174,20 @@ public sealed class SettingsBlockedFileTests : IDisposable
     }
 
     [Fact]
+    public void The_game_logs_a_settings_file_that_cannot_be_opened_as_a_warning_so_the_console_shows_it()
+    {
+        Directory.CreateDirectory(MainFile);
+        var game = new GameHarness(dir.Path).Boot();
+        var warnings = new List<string>();
+        game.Runtime.Log.EntryWritten += (text, level) => { if (level == Quarn.Engine.Core.LogLevel.Warning) warnings.Add(text); };
+        game.CreateGod();
+        _ = PlayerSettingsData.Instance;
+
+        Assert.Contains(warnings, l => l.StartsWith("Settings file " + MainFile + " cannot be opened", StringComparison.Ordinal));
+        Assert.DoesNotContain(warnings, l => l.StartsWith("Initializing", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_menu_over_healthy_files_shows_no_notice()
     {
         SettingsFiles.WriteWithSidecar(MainFile, SettingsFiles.Coins(555));
