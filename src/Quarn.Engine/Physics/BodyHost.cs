@@ -24,7 +24,11 @@ internal sealed class BodyHost
     public readonly RigidBody2D? Rigid;
     public readonly Body Body;
     public readonly List<Shape2D> Shapes = new(2);
+    /// <summary>Place in the registry's list of rigid hosts (0 for a static host in the world); -1 once removed.</summary>
     public int Index = -1;
+
+    /// <summary>A static host waiting to be looked at after its object moved.</summary>
+    public bool Queued;
 
     public Vector2 SyncedPosition;
     public float SyncedAngle;

@@ -9,14 +9,17 @@ namespace Quarn.Engine.Physics;
 /// Bodies and shapes in the library world: creating, attaching, rebuilding and removing them, and keeping them in
 /// step with their transforms before and after each physics step. Game code never runs inside the library's step,
 /// so every change here happens while the library world is unlocked.
+/// Rigid bodies are visited every step; the static bodies of body-less shapes only after their object was heard
+/// to move or change layer, so a map's many still shapes cost nothing per step.
 /// </summary>
-internal sealed class BodyRegistry
+internal sealed class BodyRegistry : IPlacementObserver
 {
     private const float PoseTolerance = 1e-5f;
 
     private readonly PhysicsWorld _physics;
     private readonly World _world;
     private readonly Dictionary<SceneObject, BodyHost> _staticHosts = new();
+    private readonly List<BodyHost> _movedStatics = new();
     private int _nextShapeId;
 
     public BodyRegistry(PhysicsWorld physics, World world)
@@ -25,8 +28,11 @@ internal sealed class BodyRegistry
         _world = world;
     }
 
-    /// <summary>Every body host in the world, moving and static.</summary>
-    public readonly List<BodyHost> Hosts = new();
+    /// <summary>The hosts of rigid bodies (dynamic, kinematic or static, enabled or not).</summary>
+    public readonly List<BodyHost> RigidHosts = new();
+
+    /// <summary>Body hosts in the world, rigid and static (for tests).</summary>
+    public int HostCount => RigidHosts.Count + _staticHosts.Count;
 
     /// <summary>Closed outlines, which count as solid inside for queries and triggers.</summary>
     public readonly List<ChainShape2D> SolidChains = new();
@@ -43,7 +49,8 @@ internal sealed class BodyRegistry
         body.Enabled = false;
         var host = new BodyHost(_physics, rigid.Owner, rigid, body) { SyncedPosition = pos, SyncedAngle = angle, OwnerMatrix = matrix };
         rigid.Host = host;
-        AddHost(host);
+        host.Index = RigidHosts.Count;
+        RigidHosts.Add(host);
         rigid.ApplyPending();
         rigid.ResetInterpolation();
         AdoptShapes(rigid);
@@ -85,7 +92,7 @@ internal sealed class BodyRegistry
         var survivors = host.Shapes.ToArray();
         foreach (var s in survivors) Detach(s);
         rigid.Host = null;
-        RemoveHost(host);
+        RemoveRigidHost(host);
         // Shapes that outlive their body carry on as static shapes, as if the body had never been added.
         foreach (var s in survivors)
             if (s.IsActiveAndEnabled) Attach(s);
@@ -115,11 +122,7 @@ internal sealed class BodyRegistry
         shape.Host = null;
         if (host.Rigid == null)
         {
-            if (host.Shapes.Count == 0)
-            {
-                _staticHosts.Remove(host.Owner);
-                RemoveHost(host);
-            }
+            if (host.Shapes.Count == 0) RemoveStaticHost(host);
         }
         else ResetMass(host);
     }
@@ -190,11 +193,13 @@ internal sealed class BodyRegistry
     /// <summary>Re-applies every shape's filter after the collision matrix changed.</summary>
     public void RefilterAll()
     {
-        for (var h = 0; h < Hosts.Count; h++)
-        {
-            var shapes = Hosts[h].Shapes;
-            for (var i = 0; i < shapes.Count; i++) ApplyFilter(shapes[i]);
-        }
+        for (var h = 0; h < RigidHosts.Count; h++) RefilterShapes(RigidHosts[h]);
+        foreach (var host in _staticHosts.Values) RefilterShapes(host);
+    }
+
+    private void RefilterShapes(BodyHost host)
+    {
+        for (var i = 0; i < host.Shapes.Count; i++) ApplyFilter(host.Shapes[i]);
     }
 
     private static void ResetMass(BodyHost host)
@@ -210,27 +215,38 @@ internal sealed class BodyRegistry
         var matrix = owner.Transform.WorldMatrix;
         BodyHost.PoseOf(matrix, out var pos, out var angle);
         var body = _world.CreateBody(new AVector2(pos.X, pos.Y), angle, BodyType.Static);
-        host = new BodyHost(_physics, owner, null, body) { SyncedPosition = pos, SyncedAngle = angle, OwnerMatrix = matrix };
+        host = new BodyHost(_physics, owner, null, body) { SyncedPosition = pos, SyncedAngle = angle, OwnerMatrix = matrix, Index = 0 };
         _staticHosts.Add(owner, host);
-        AddHost(host);
+        // The matrix was just read, so the next move of the object is heard.
+        owner.Observer = this;
         return host;
     }
 
-    private void AddHost(BodyHost host)
+    private void RemoveStaticHost(BodyHost host)
     {
-        host.Index = Hosts.Count;
-        Hosts.Add(host);
-    }
-
-    private void RemoveHost(BodyHost host)
-    {
-        var last = Hosts.Count - 1;
-        var moved = Hosts[last];
-        Hosts[host.Index] = moved;
-        moved.Index = host.Index;
-        Hosts.RemoveAt(last);
+        _staticHosts.Remove(host.Owner);
+        if (ReferenceEquals(host.Owner.Observer, this)) host.Owner.Observer = null;
         host.Index = -1;
         _world.Remove(host.Body);
+    }
+
+    private void RemoveRigidHost(BodyHost host)
+    {
+        var last = RigidHosts.Count - 1;
+        var moved = RigidHosts[last];
+        RigidHosts[host.Index] = moved;
+        moved.Index = host.Index;
+        RigidHosts.RemoveAt(last);
+        host.Index = -1;
+        _world.Remove(host.Body);
+    }
+
+    /// <summary>A static shape's object moved or changed layer: look at its body before the next step.</summary>
+    void IPlacementObserver.PlacementChanged(SceneObject obj)
+    {
+        if (!_staticHosts.TryGetValue(obj, out var host) || host.Queued) return;
+        host.Queued = true;
+        _movedStatics.Add(host);
     }
 
     // ---- keeping bodies and transforms together ----
@@ -263,18 +279,17 @@ internal sealed class BodyRegistry
     /// kinematic moves.</summary>
     public void BeforeStep(float dt, Vector2 gravity)
     {
-        for (var h = 0; h < Hosts.Count; h++)
+        for (var h = 0; h < _movedStatics.Count; h++)
         {
-            var host = Hosts[h];
-            SyncPose(host);
-            var shapes = host.Shapes;
-            for (var i = 0; i < shapes.Count; i++)
-            {
-                var s = shapes[i];
-                if (s.Owner.Layer != s.AppliedLayer) ApplyFilter(s);
-                if (s.Owner == host.Owner && !host.OwnerMoved) continue;
-                if (!Near(host.ShapeToBody(s.Owner), s.Pose)) Rebuild(s);
-            }
+            var host = _movedStatics[h];
+            host.Queued = false;
+            if (host.Index >= 0) SyncShapes(host);
+        }
+        _movedStatics.Clear();
+        for (var h = 0; h < RigidHosts.Count; h++)
+        {
+            var host = RigidHosts[h];
+            SyncShapes(host);
             if (!host.IsMoving) continue;
             var rigid = host.Rigid!;
             var body = host.Body;
@@ -289,13 +304,27 @@ internal sealed class BodyRegistry
         }
     }
 
+    /// <summary>Follows code moves of a host's object and its shapes' objects, and layer changes.</summary>
+    private void SyncShapes(BodyHost host)
+    {
+        SyncPose(host);
+        var shapes = host.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var s = shapes[i];
+            if (s.Owner.Layer != s.AppliedLayer) ApplyFilter(s);
+            if (s.Owner == host.Owner && !host.OwnerMoved) continue;
+            if (!Near(host.ShapeToBody(s.Owner), s.Pose)) Rebuild(s);
+        }
+    }
+
     /// <summary>After the library's step: write moving bodies to their transforms and record their positions for
     /// interpolation.</summary>
     public void AfterStep()
     {
-        for (var h = 0; h < Hosts.Count; h++)
+        for (var h = 0; h < RigidHosts.Count; h++)
         {
-            var host = Hosts[h];
+            var host = RigidHosts[h];
             if (!host.IsMoving) continue;
             var rigid = host.Rigid!;
             var body = host.Body;
