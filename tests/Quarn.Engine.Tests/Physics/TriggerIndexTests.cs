@@ -165,6 +165,30 @@ public class TriggerIndexTests
     }
 
     [Fact]
+    public void A_still_floor_moved_to_a_layer_the_body_ignores_lets_it_fall_through_and_back_catches_it()
+    {
+        var kit = new PhysicsTestKit();
+        AddCrowd(kit);
+        kit.World.SetLayerCollision(PhysicsTestKit.Objects, PhysicsTestKit.Hero, false);
+        var floor = kit.Box("Floor", new Vector2(300f, 0f), new Vector2(4f, 1f), layer: PhysicsTestKit.Ground);
+        var body = kit.Box("Body", new Vector2(300f, 1f), new Vector2(0.5f, 0.5f), RigidBodyType2D.Dynamic, layer: PhysicsTestKit.Hero);
+        var rb = body.GetComponent<RigidBody2D>()!;
+        rb.GravityScale = 1f;
+        kit.Steps(50);
+        Assert.InRange(rb.Position.Y, 0.7f, 0.8f);
+
+        floor.Layer = PhysicsTestKit.Objects;
+        kit.Steps(40);
+        Assert.True(rb.Position.Y < -1f, $"the body is at {rb.Position.Y}");
+
+        rb.Position = new Vector2(300f, 1f);
+        rb.Velocity = Vector2.Zero;
+        floor.Layer = PhysicsTestKit.Ground;
+        kit.Steps(50);
+        Assert.InRange(rb.Position.Y, 0.7f, 0.8f);
+    }
+
+    [Fact]
     public void A_body_destroyed_while_touching_a_far_trigger_delivers_its_exit()
     {
         var kit = new PhysicsTestKit();
