@@ -31,9 +31,6 @@ internal sealed class BodyRegistry : IPlacementObserver
     /// <summary>The hosts of rigid bodies (dynamic, kinematic or static, enabled or not).</summary>
     public readonly List<BodyHost> RigidHosts = new();
 
-    /// <summary>Body hosts in the world, rigid and static (for tests).</summary>
-    public int HostCount => RigidHosts.Count + _staticHosts.Count;
-
     /// <summary>Closed outlines, which count as solid inside for queries and triggers.</summary>
     public readonly List<ChainShape2D> SolidChains = new();
 
