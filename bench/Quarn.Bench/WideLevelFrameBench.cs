@@ -136,9 +136,6 @@ public class WideLevelFrameBench
             var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < 600; i++) bench.LevelFrame();
             var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / 600.0;
-            var xs = "";
-            for (var i = 0; i < 8; i++) { for (var k = 0; k < 15; k++) bench.LevelFrame(); xs += $" {Character._character!.Transform.Position.X:F1}"; }
-            Console.WriteLine(xs);
             var hero = Character._character!.Transform.Position;
             Console.WriteLine($"copies {copies}: hero at ({hero.X:F1}, {hero.Y:F1}) {Character._character._state}, frame {frame:F1} us, bare step {step:F1} us, {bytes:F1} B per frame");
             bench.Cleanup();
