@@ -4,6 +4,7 @@ using Quarn.Engine.Physics;
 namespace Quarn.Engine.Tests.Physics;
 
 /// <summary>The strip index answers inside-or-not exactly as the plain crossing test over every edge does.</summary>
+[Collection(PhysicsTestKit.Collection)]
 public class LoopIndexTests
 {
     /// <summary>The plain even-odd test: a ray to the right from the point crosses every loop's edges.</summary>
@@ -79,6 +80,41 @@ public class LoopIndexTests
             if (expected) insideSeen++;
         }
         Assert.InRange(insideSeen, 1000, 19000);
+    }
+
+    /// <summary>A wide outline with a hole, on an object moved and turned by code: queries and probes far along
+    /// it see its inside in the world's space.</summary>
+    [Fact]
+    public void A_wide_outline_moved_and_turned_holds_its_inside_for_queries_and_trigger_probes()
+    {
+        var kit = new PhysicsTestKit();
+        var ground = LayerMask.FromLayer(PhysicsTestKit.Ground);
+        var outer = PhysicsTestKit.TiledRectangle(0, 0, 1000, 6);
+        var hole = PhysicsTestKit.TiledRectangle(700, 2, 704, 4);
+        Array.Reverse(hole);
+        var chain = kit.World.AddStaticLoops(new[] { outer, hole }, PhysicsTestKit.Ground);
+        kit.Steps(1);
+        Assert.NotNull(kit.World.OverlapPoint(new Vector2(650.5f, 3f), ground));
+        Assert.Null(kit.World.OverlapPoint(new Vector2(702f, 3f), ground));
+        Assert.Null(kit.World.OverlapPoint(new Vector2(650.5f, 7f), ground));
+
+        // A quarter turn about the origin, then 10 up: (x, y) goes to (-y, x + 10).
+        chain.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        chain.Transform.Position = new Vector3(0f, 10f, 0f);
+        kit.Steps(1);
+        Assert.NotNull(kit.World.OverlapPoint(new Vector2(-3f, 660.5f), ground));
+        Assert.Null(kit.World.OverlapPoint(new Vector2(-3f, 712f), ground));
+        Assert.Null(kit.World.OverlapPoint(new Vector2(650.5f, 3f), ground));
+        Assert.True(kit.World.RayCast(new Vector2(-3f, 660.5f), Vector2.UnitX, 1f, ground).Hit);
+
+        // A small kinematic trigger inside the solid, then moved into the hole, then back.
+        var probe = kit.Box("Probe", new Vector2(-3f, 700f), new Vector2(0.5f, 0.5f), RigidBodyType2D.Kinematic, trigger: true).AddComponent<EventRecorder>();
+        kit.Steps(1);
+        probe.Transform.Position = new Vector3(-3f, 712f, 0f);
+        kit.Steps(1);
+        probe.Transform.Position = new Vector3(-3f, 720f, 0f);
+        kit.Steps(1);
+        Assert.Equal(new[] { "enter:Probe>Solid", "exit:Probe>Solid", "enter:Probe>Solid" }, probe.Log);
     }
 
     [Fact]
