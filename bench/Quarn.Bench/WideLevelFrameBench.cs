@@ -122,25 +122,26 @@ public class WideLevelFrameBench
         _runner.SleepingAllowed = false;
     }
 
-    /// <summary>A quick look without the harness: the median of blocks of frames and steps for each width, and
-    /// the bytes a steady frame allocates (<c>dotnet run -c Release --project bench/Quarn.Bench -- wide</c>).</summary>
-    public static int Quick()
+    /// <summary>A quick look without the harness, for one width per process (so runs of the two widths can be
+    /// interleaved on a busy machine): the medians of blocks of frames and of bare steps after a long warm-up,
+    /// and the bytes a steady frame allocates
+    /// (<c>dotnet run -c Release --project bench/Quarn.Bench -- wide 10</c>).</summary>
+    public static int Quick(int copies)
     {
-        // The first round only warms the code up (tiered compilation).
-        foreach (var copies in new[] { 1, 10, 1, 10 })
-        {
-            var bench = new WideLevelFrameBench { Copies = copies };
-            bench.Setup();
-            var frame = Median(bench.LevelFrame);
-            var step = Median(bench.BarePhysicsStep);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 600; i++) bench.LevelFrame();
-            var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / 600.0;
-            var hero = Character._character!.Transform.Position;
-            Console.WriteLine($"copies {copies}: hero at ({hero.X:F1}, {hero.Y:F1}) {Character._character._state}, frame {frame:F1} us, bare step {step:F1} us, {bytes:F1} B per frame");
-            bench.Cleanup();
-        }
-        return 0;
+        var bench = new WideLevelFrameBench { Copies = copies };
+        bench.Setup();
+        // Past tiered compilation's rewrites of the hot methods.
+        for (var i = 0; i < 20000; i++) bench.LevelFrame();
+        for (var i = 0; i < 20000; i++) bench.BarePhysicsStep();
+        var frame = Median(bench.LevelFrame);
+        var step = Median(bench.BarePhysicsStep);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 600; i++) bench.LevelFrame();
+        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / 600.0;
+        var state = Character._character!._state;
+        bench.Cleanup();
+        Console.WriteLine(FormattableString.Invariant($"copies {copies}: hero {state}, frame {frame:F2} us, bare step {step:F2} us, {bytes:F1} B per frame"));
+        return state == Character.State.Moving ? 0 : 1;
     }
 
     private static double Median(Action run)

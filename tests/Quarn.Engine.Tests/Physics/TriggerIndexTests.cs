@@ -50,8 +50,8 @@ public class TriggerIndexTests
     {
         var kit = new PhysicsTestKit();
         AddCrowd(kit);
-        // Forty small triggers half a unit apart, and a wide kinematic body crossing them at a unit per step: it
-        // covers several at every step and moves past several between two steps.
+        // Forty small triggers half a unit apart, and a wide kinematic body crossing them at a unit per step: at
+        // every step it covers about six, and two come in and two go out.
         var row = new List<EventRecorder>();
         for (var i = 0; i < 40; i++)
             row.Add(kit.Box("T" + i, new Vector2(0.5f * i, 0f), new Vector2(0.2f, 0.2f), trigger: true).AddComponent<EventRecorder>());
