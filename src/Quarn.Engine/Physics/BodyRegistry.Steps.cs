@@ -27,6 +27,12 @@ internal sealed partial class BodyRegistry
     /// <summary>Follows a move of the object made by code since the last step; true when the body was moved.</summary>
     private static bool SyncPose(BodyHost host)
     {
+        // Static shapes sit on the shared body, which stays put: each shape follows its object on its own.
+        if (host.Rigid == null)
+        {
+            host.OwnerMoved = true;
+            return false;
+        }
         var m = host.Owner.Transform.WorldMatrix;
         host.OwnerMoved = m != host.OwnerMatrix;
         if (!host.OwnerMoved) return false;

@@ -9,8 +9,10 @@ namespace Quarn.Engine.Physics;
 /// Bodies and shapes in the library world: creating, attaching, rebuilding and removing them, and keeping them in
 /// step with their transforms before and after each physics step. Game code never runs inside the library's step,
 /// so every change here happens while the library world is unlocked.
-/// Rigid bodies are visited every step; the static bodies of body-less shapes only after their object was heard
-/// to move or change layer, so a map's many still shapes cost nothing per step.
+/// Rigid bodies are visited every step; the hosts of body-less shapes only after their object was heard to move
+/// or change layer. Those hosts all share one library body that never moves (their shapes are placed in world
+/// space on it), because the library's step visits every body, static ones included: a map's many still shapes
+/// then cost nothing per step.
 /// </summary>
 internal sealed partial class BodyRegistry : IPlacementObserver
 {
@@ -18,13 +20,18 @@ internal sealed partial class BodyRegistry : IPlacementObserver
     private readonly World _world;
     private readonly Dictionary<SceneObject, BodyHost> _staticHosts = new();
     private readonly List<BodyHost> _movedStatics = new();
+    private readonly Body _sharedStatic;
     private int _nextShapeId;
 
     public BodyRegistry(PhysicsWorld physics, World world)
     {
         _physics = physics;
         _world = world;
+        _sharedStatic = world.CreateBody(AVector2.Zero, 0f, BodyType.Static);
     }
+
+    /// <summary>Rigid bodies and objects holding body-less shapes.</summary>
+    public int HostCount => RigidHosts.Count + _staticHosts.Count;
 
     /// <summary>The hosts of rigid bodies (dynamic, kinematic or static, enabled or not).</summary>
     public readonly List<BodyHost> RigidHosts = new();
@@ -132,11 +139,30 @@ internal sealed partial class BodyRegistry : IPlacementObserver
         if (shape.Fixtures.Count > 0 && shape.Reshape(pose))
         {
             shape.Pose = pose;
-            if (host.Body.Enabled) host.Body.SetTransform(host.Body.Position, host.Body.Rotation); // refreshes the broad phase
+            if (host.Rigid == null) RefreshProxies(shape);
+            else if (host.Body.Enabled) host.Body.SetTransform(host.Body.Position, host.Body.Rotation); // refreshes the broad phase
             ResetMass(host);
             return;
         }
         Build(shape);
+    }
+
+    /// <summary>The shared static body never moves, so a static shape changed in place refreshes its own
+    /// broad-phase boxes (setting the body's transform would refresh every static shape of the map).</summary>
+    private void RefreshProxies(Shape2D shape)
+    {
+        var identity = new nkast.Aether.Physics2D.Common.Transform(AVector2.Zero, 0f);
+        var broadPhase = _world.ContactManager.BroadPhase;
+        for (var f = 0; f < shape.Fixtures.Count; f++)
+        {
+            var fixture = shape.Fixtures[f];
+            for (var i = 0; i < fixture.ProxyCount; i++)
+            {
+                ref var proxy = ref fixture.Proxies[i];
+                fixture.Shape.ComputeAABB(out proxy.AABB, ref identity, proxy.ChildIndex);
+                broadPhase.MoveProxy(proxy.ProxyId, ref proxy.AABB, AVector2.Zero);
+            }
+        }
     }
 
     private void Build(Shape2D shape)
@@ -207,12 +233,11 @@ internal sealed partial class BodyRegistry : IPlacementObserver
     private BodyHost StaticHost(SceneObject owner)
     {
         if (_staticHosts.TryGetValue(owner, out var host)) return host;
-        var matrix = owner.Transform.WorldMatrix;
-        BodyHost.PoseOf(matrix, out var pos, out var angle);
-        var body = _world.CreateBody(new AVector2(pos.X, pos.Y), angle, BodyType.Static);
-        host = new BodyHost(_physics, owner, null, body) { SyncedPosition = pos, SyncedAngle = angle, OwnerMatrix = matrix, Index = 0 };
+        // At the origin, unturned, so a shape's pose on the shared body is its world placement.
+        host = new BodyHost(_physics, owner, null, _sharedStatic) { Index = 0 };
         _staticHosts.Add(owner, host);
-        // The matrix was just read, so the next move of the object is heard.
+        // Read the matrix, so the next move of the object is heard.
+        _ = owner.Transform.WorldMatrix;
         owner.Observer = this;
         return host;
     }
@@ -222,7 +247,6 @@ internal sealed partial class BodyRegistry : IPlacementObserver
         _staticHosts.Remove(host.Owner);
         if (ReferenceEquals(host.Owner.Observer, this)) host.Owner.Observer = null;
         host.Index = -1;
-        _world.Remove(host.Body);
     }
 
     private void RemoveRigidHost(BodyHost host)

@@ -188,6 +188,47 @@ public class TriggerIndexTests
         Assert.InRange(rb.Position.Y, 0.7f, 0.8f);
     }
 
+    public enum FloorEdit { Move, Grow, MoveParent }
+
+    /// <summary>A still floor (box shapes without a body) put under a falling body by code catches it, and taken
+    /// away from under it lets it fall again.</summary>
+    [Theory]
+    [InlineData(FloorEdit.Move)]
+    [InlineData(FloorEdit.Grow)]
+    [InlineData(FloorEdit.MoveParent)]
+    public void A_still_floor_changed_by_code_catches_a_falling_body_and_lets_it_go(FloorEdit edit)
+    {
+        var kit = new PhysicsTestKit();
+        AddCrowd(kit);
+        var parent = kit.Runtime.CreateObject("Parent");
+        var floor = kit.World.AddStaticBoxes(new[] { new Vector2(0f, 0f), new Vector2(1f, 0f) }, Vector2.One, PhysicsTestKit.Ground, parent: parent.Transform);
+        floor.Transform.Position = new Vector3(320f, -20f, 0f);
+        var boxes = new List<BoxShape2D>();
+        floor.GetComponents(boxes);
+        if (edit == FloorEdit.Grow) { floor.Transform.Position = new Vector3(322f, 0f, 0f); boxes[0].Size = new Vector2(0.5f, 1f); }
+        var body = kit.Box("Body", new Vector2(320.5f, 3f), new Vector2(0.5f, 0.5f), RigidBodyType2D.Dynamic);
+        var rb = body.GetComponent<RigidBody2D>()!;
+        rb.GravityScale = 1f;
+        kit.Steps(10);
+        switch (edit)
+        {
+            case FloorEdit.Move: floor.Transform.Position = new Vector3(320f, 0f, 0f); break;
+            case FloorEdit.Grow: boxes[0].Size = new Vector2(6f, 1f); break;
+            case FloorEdit.MoveParent: parent.Transform.Position = new Vector3(0f, 20f, 0f); break;
+        }
+        kit.Steps(80);
+        Assert.InRange(rb.Position.Y, 0.7f, 0.8f);
+
+        switch (edit)
+        {
+            case FloorEdit.Move: floor.Transform.Position = new Vector3(330f, 0f, 0f); break;
+            case FloorEdit.Grow: boxes[0].Size = new Vector2(0.5f, 1f); break;
+            case FloorEdit.MoveParent: parent.Transform.Position = new Vector3(10f, 20f, 0f); break;
+        }
+        kit.Steps(30);
+        Assert.True(rb.Position.Y < 0f, $"the body is at {rb.Position.Y}");
+    }
+
     [Fact]
     public void A_body_destroyed_while_touching_a_far_trigger_delivers_its_exit()
     {
