@@ -15,8 +15,8 @@ namespace Quarn.Bench;
 /// <summary>
 /// Whether a frame's cost grows with the size of the map: one steady headless frame of <see cref="WideLevel"/>
 /// (Level_1_3 with a wall closing its first run, repeated <see cref="Copies"/> times side by side, its pits and
-/// stand-in mechanisms in every copy) against the bare library step of the same world (the outlines, a sensor per
-/// trigger and one runner). Compare each one's median across the widths: a frame of the ten-times map should cost
+/// stand-in mechanisms in every copy) against the bare library step of the same world (the outlines and a sensor
+/// per still trigger on one still body, as the engine builds them, and one runner). Compare each one's median across the widths: a frame of the ten-times map should cost
 /// little more than one of the plain map.
 /// </summary>
 [MemoryDiagnoser]
@@ -105,15 +105,14 @@ public class WideLevelFrameBench
             ground.CreateLoopShape(Loop(region.Outer));
             foreach (var hole in region.Holes) ground.CreateLoopShape(Loop(hole));
         }
-        // A sensor wherever the engine's world has a trigger.
+        // A sensor wherever the engine's world has a still trigger, on the one still body, as the engine puts them.
         var boxes = new List<BoxShape2D>();
         runtime.FindObjectsOfType(boxes);
         foreach (var box in boxes)
         {
             if (!box.IsTrigger || box.AttachedBody != null) continue;
             var c = box.Transform.Position;
-            var sensor = _bare.CreateBody(new AVector2(c.X + box.Offset.X, c.Y + box.Offset.Y));
-            sensor.CreateRectangle(box.Size.X, box.Size.Y, 1f, AVector2.Zero).IsSensor = true;
+            ground.CreateRectangle(box.Size.X, box.Size.Y, 1f, new AVector2(c.X + box.Offset.X, c.Y + box.Offset.Y)).IsSensor = true;
         }
         var start = Character._character!.Transform.Position;
         _runner = _bare.CreateBody(new AVector2(start.X, start.Y), 0f, BodyType.Dynamic);
