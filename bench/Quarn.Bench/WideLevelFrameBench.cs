@@ -122,8 +122,8 @@ public class WideLevelFrameBench
     }
 
     /// <summary>A quick look without the harness, for one width per process (so runs of the two widths can be
-    /// interleaved on a busy machine): the medians of blocks of frames and of bare steps after a long warm-up,
-    /// and the bytes a steady frame allocates
+    /// interleaved on a busy machine): the medians of blocks of frames and of bare steps after a long warm-up, in
+    /// processor time of the thread (on Linux), and the bytes a steady frame allocates
     /// (<c>dotnet run -c Release --project bench/Quarn.Bench -- wide 10</c>).</summary>
     public static int Quick(int copies)
     {
@@ -143,19 +143,38 @@ public class WideLevelFrameBench
         return state == Character.State.Moving ? 0 : 1;
     }
 
+    /// <summary>Median over blocks of the thread's own processor time per call, in microseconds: on a busy
+    /// machine the time other processes take the core away does not count, as it would by the wall clock.</summary>
     private static double Median(Action run)
     {
-        const int Blocks = 41, PerBlock = 200;
+        const int Blocks = 41, PerBlock = 1000;
         var times = new double[Blocks];
-        var watch = new System.Diagnostics.Stopwatch();
         for (var b = 0; b < Blocks; b++)
         {
-            watch.Restart();
+            var start = ThreadCpuMicroseconds();
             for (var i = 0; i < PerBlock; i++) run();
-            times[b] = watch.Elapsed.TotalMicroseconds / PerBlock;
+            times[b] = (ThreadCpuMicroseconds() - start) / PerBlock;
         }
         Array.Sort(times);
         return times[Blocks / 2];
+    }
+
+    private const int ThreadCpuClock = 3; // CLOCK_THREAD_CPUTIME_ID
+
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds, Nanoseconds;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    private static double ThreadCpuMicroseconds()
+    {
+        if (!OperatingSystem.IsLinux() || ClockGetTime(ThreadCpuClock, out var t) != 0)
+            return System.Diagnostics.Stopwatch.GetTimestamp() * 1e6 / System.Diagnostics.Stopwatch.Frequency;
+        return t.Seconds * 1e6 + t.Nanoseconds / 1e3;
     }
 
     private static Vertices Loop(IReadOnlyList<System.Numerics.Vector2> points)

@@ -9,7 +9,7 @@ internal sealed partial class BodyRegistry
 {
     private const float PoseTolerance = 1e-5f;
 
-    /// <summary>A static shape's object moved or changed layer: look at its body before the next step.</summary>
+    /// <summary>A static shape's object moved or changed layer: look at its shapes before the next step.</summary>
     void IPlacementObserver.PlacementChanged(SceneObject obj)
     {
         if (!_staticHosts.TryGetValue(obj, out var host) || host.Queued) return;
