@@ -9,6 +9,7 @@ public sealed class SceneObject
 {
     private readonly List<Component> _components = new(4);
     private bool _activeSelf;
+    private int _layer;
 
     internal SceneObject(Runtime runtime, string name, bool active)
     {
@@ -28,7 +29,19 @@ public sealed class SceneObject
     public Transform Transform { get; }
 
     /// <summary>The physics layer (0–31) its shapes are on.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            Observer?.PlacementChanged(this);
+        }
+    }
+
+    /// <summary>The system mirroring this object, told when it moves or changes layer (one at most).</summary>
+    internal IPlacementObserver? Observer;
 
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => _activeSelf;

@@ -170,6 +170,7 @@ public sealed class Transform
     {
         if (_dirty) return;
         _dirty = true;
+        Owner.Observer?.PlacementChanged(Owner);
         for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 

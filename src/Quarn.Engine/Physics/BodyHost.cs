@@ -5,9 +5,9 @@ using Quarn.Engine.Core;
 namespace Quarn.Engine.Physics;
 
 /// <summary>
-/// One library body and the shapes on it: either a <see cref="RigidBody2D"/>'s body or the static body that holds
-/// the body-less shapes of one object. Remembers the pose it last took from (or wrote to) its object's transform,
-/// so a move made by code is noticed at the next step.
+/// A library body and the shapes on it: either a <see cref="RigidBody2D"/>'s body, or the body-less shapes of one
+/// object on the world's shared still body. A rigid host remembers the pose it last took from (or wrote to) its
+/// object's transform, so a move made by code is noticed at the next step.
 /// </summary>
 internal sealed class BodyHost
 {
@@ -24,7 +24,11 @@ internal sealed class BodyHost
     public readonly RigidBody2D? Rigid;
     public readonly Body Body;
     public readonly List<Shape2D> Shapes = new(2);
+    /// <summary>Place in the registry's list of rigid hosts (0 for a static host in the world); -1 once removed.</summary>
     public int Index = -1;
+
+    /// <summary>A static host waiting to be looked at after its object moved.</summary>
+    public bool Queued;
 
     public Vector2 SyncedPosition;
     public float SyncedAngle;

@@ -9,24 +9,32 @@ namespace Quarn.Engine.Physics;
 /// Bodies and shapes in the library world: creating, attaching, rebuilding and removing them, and keeping them in
 /// step with their transforms before and after each physics step. Game code never runs inside the library's step,
 /// so every change here happens while the library world is unlocked.
+/// Rigid bodies are visited every step; the hosts of body-less shapes only after their object was heard to move
+/// or change layer. Those hosts all share one library body that never moves (their shapes are placed in world
+/// space on it), because the library's step visits every body, static ones included: a map's many still shapes
+/// then cost nothing per step.
 /// </summary>
-internal sealed class BodyRegistry
+internal sealed partial class BodyRegistry : IPlacementObserver
 {
-    private const float PoseTolerance = 1e-5f;
-
     private readonly PhysicsWorld _physics;
     private readonly World _world;
     private readonly Dictionary<SceneObject, BodyHost> _staticHosts = new();
+    private readonly List<BodyHost> _movedStatics = new();
+    private readonly Body _sharedStatic;
     private int _nextShapeId;
 
     public BodyRegistry(PhysicsWorld physics, World world)
     {
         _physics = physics;
         _world = world;
+        _sharedStatic = world.CreateBody(AVector2.Zero, 0f, BodyType.Static);
     }
 
-    /// <summary>Every body host in the world, moving and static.</summary>
-    public readonly List<BodyHost> Hosts = new();
+    /// <summary>Rigid bodies and objects holding body-less shapes.</summary>
+    public int HostCount => RigidHosts.Count + _staticHosts.Count;
+
+    /// <summary>The hosts of rigid bodies (dynamic, kinematic or static, enabled or not).</summary>
+    public readonly List<BodyHost> RigidHosts = new();
 
     /// <summary>Closed outlines, which count as solid inside for queries and triggers.</summary>
     public readonly List<ChainShape2D> SolidChains = new();
@@ -43,7 +51,8 @@ internal sealed class BodyRegistry
         body.Enabled = false;
         var host = new BodyHost(_physics, rigid.Owner, rigid, body) { SyncedPosition = pos, SyncedAngle = angle, OwnerMatrix = matrix };
         rigid.Host = host;
-        AddHost(host);
+        host.Index = RigidHosts.Count;
+        RigidHosts.Add(host);
         rigid.ApplyPending();
         rigid.ResetInterpolation();
         AdoptShapes(rigid);
@@ -85,7 +94,7 @@ internal sealed class BodyRegistry
         var survivors = host.Shapes.ToArray();
         foreach (var s in survivors) Detach(s);
         rigid.Host = null;
-        RemoveHost(host);
+        RemoveRigidHost(host);
         // Shapes that outlive their body carry on as static shapes, as if the body had never been added.
         foreach (var s in survivors)
             if (s.IsActiveAndEnabled) Attach(s);
@@ -115,11 +124,7 @@ internal sealed class BodyRegistry
         shape.Host = null;
         if (host.Rigid == null)
         {
-            if (host.Shapes.Count == 0)
-            {
-                _staticHosts.Remove(host.Owner);
-                RemoveHost(host);
-            }
+            if (host.Shapes.Count == 0) RemoveStaticHost(host);
         }
         else ResetMass(host);
     }
@@ -134,11 +139,30 @@ internal sealed class BodyRegistry
         if (shape.Fixtures.Count > 0 && shape.Reshape(pose))
         {
             shape.Pose = pose;
-            if (host.Body.Enabled) host.Body.SetTransform(host.Body.Position, host.Body.Rotation); // refreshes the broad phase
+            if (host.Rigid == null) RefreshProxies(shape);
+            else if (host.Body.Enabled) host.Body.SetTransform(host.Body.Position, host.Body.Rotation); // refreshes the broad phase
             ResetMass(host);
             return;
         }
         Build(shape);
+    }
+
+    /// <summary>The shared static body never moves, so a static shape changed in place refreshes its own
+    /// broad-phase boxes (setting the body's transform would refresh every static shape of the map).</summary>
+    private void RefreshProxies(Shape2D shape)
+    {
+        var identity = new nkast.Aether.Physics2D.Common.Transform(AVector2.Zero, 0f);
+        var broadPhase = _world.ContactManager.BroadPhase;
+        for (var f = 0; f < shape.Fixtures.Count; f++)
+        {
+            var fixture = shape.Fixtures[f];
+            for (var i = 0; i < fixture.ProxyCount; i++)
+            {
+                ref var proxy = ref fixture.Proxies[i];
+                fixture.Shape.ComputeAABB(out proxy.AABB, ref identity, proxy.ChildIndex);
+                broadPhase.MoveProxy(proxy.ProxyId, ref proxy.AABB, AVector2.Zero);
+            }
+        }
     }
 
     private void Build(Shape2D shape)
@@ -190,11 +214,13 @@ internal sealed class BodyRegistry
     /// <summary>Re-applies every shape's filter after the collision matrix changed.</summary>
     public void RefilterAll()
     {
-        for (var h = 0; h < Hosts.Count; h++)
-        {
-            var shapes = Hosts[h].Shapes;
-            for (var i = 0; i < shapes.Count; i++) ApplyFilter(shapes[i]);
-        }
+        for (var h = 0; h < RigidHosts.Count; h++) RefilterShapes(RigidHosts[h]);
+        foreach (var host in _staticHosts.Values) RefilterShapes(host);
+    }
+
+    private void RefilterShapes(BodyHost host)
+    {
+        for (var i = 0; i < host.Shapes.Count; i++) ApplyFilter(host.Shapes[i]);
     }
 
     private static void ResetMass(BodyHost host)
@@ -207,122 +233,30 @@ internal sealed class BodyRegistry
     private BodyHost StaticHost(SceneObject owner)
     {
         if (_staticHosts.TryGetValue(owner, out var host)) return host;
-        var matrix = owner.Transform.WorldMatrix;
-        BodyHost.PoseOf(matrix, out var pos, out var angle);
-        var body = _world.CreateBody(new AVector2(pos.X, pos.Y), angle, BodyType.Static);
-        host = new BodyHost(_physics, owner, null, body) { SyncedPosition = pos, SyncedAngle = angle, OwnerMatrix = matrix };
+        // At the origin, unturned, so a shape's pose on the shared body is its world placement.
+        host = new BodyHost(_physics, owner, null, _sharedStatic) { Index = 0 };
         _staticHosts.Add(owner, host);
-        AddHost(host);
+        // Read the matrix, so the next move of the object is heard.
+        _ = owner.Transform.WorldMatrix;
+        owner.Observer = this;
         return host;
     }
 
-    private void AddHost(BodyHost host)
+    private void RemoveStaticHost(BodyHost host)
     {
-        host.Index = Hosts.Count;
-        Hosts.Add(host);
+        _staticHosts.Remove(host.Owner);
+        if (ReferenceEquals(host.Owner.Observer, this)) host.Owner.Observer = null;
+        host.Index = -1;
     }
 
-    private void RemoveHost(BodyHost host)
+    private void RemoveRigidHost(BodyHost host)
     {
-        var last = Hosts.Count - 1;
-        var moved = Hosts[last];
-        Hosts[host.Index] = moved;
+        var last = RigidHosts.Count - 1;
+        var moved = RigidHosts[last];
+        RigidHosts[host.Index] = moved;
         moved.Index = host.Index;
-        Hosts.RemoveAt(last);
+        RigidHosts.RemoveAt(last);
         host.Index = -1;
         _world.Remove(host.Body);
     }
-
-    // ---- keeping bodies and transforms together ----
-
-    /// <summary>Moves a body to its transform at once (code set the position).</summary>
-    public void Teleport(BodyHost host)
-    {
-        host.OwnerMatrix = default;
-        SyncPose(host);
-    }
-
-    /// <summary>Follows a move of the object made by code since the last step; true when the body was moved.</summary>
-    private static bool SyncPose(BodyHost host)
-    {
-        var m = host.Owner.Transform.WorldMatrix;
-        host.OwnerMoved = m != host.OwnerMatrix;
-        if (!host.OwnerMoved) return false;
-        host.OwnerMatrix = m;
-        BodyHost.PoseOf(m, out var pos, out var angle);
-        if (Vector2.DistanceSquared(pos, host.SyncedPosition) <= PoseTolerance * PoseTolerance
-            && MathF.Abs(AngleDifference(angle, host.SyncedAngle)) <= PoseTolerance) return false;
-        host.SyncedPosition = pos;
-        host.SyncedAngle = angle;
-        host.Body.SetTransform(new AVector2(pos.X, pos.Y), angle);
-        host.Rigid?.ResetInterpolation();
-        return true;
-    }
-
-    /// <summary>Before the library's step: follow code moves, refresh layers and shapes, apply gravity and
-    /// kinematic moves.</summary>
-    public void BeforeStep(float dt, Vector2 gravity)
-    {
-        for (var h = 0; h < Hosts.Count; h++)
-        {
-            var host = Hosts[h];
-            SyncPose(host);
-            var shapes = host.Shapes;
-            for (var i = 0; i < shapes.Count; i++)
-            {
-                var s = shapes[i];
-                if (s.Owner.Layer != s.AppliedLayer) ApplyFilter(s);
-                if (s.Owner == host.Owner && !host.OwnerMoved) continue;
-                if (!Near(host.ShapeToBody(s.Owner), s.Pose)) Rebuild(s);
-            }
-            if (!host.IsMoving) continue;
-            var rigid = host.Rigid!;
-            var body = host.Body;
-            if (rigid.BodyType == RigidBodyType2D.Dynamic && rigid.GravityScale != 0)
-                body.LinearVelocity += new AVector2(gravity.X, gravity.Y) * (rigid.GravityScale * dt);
-            if (rigid.HasMoveTarget)
-            {
-                rigid.VelocityBeforeMove = rigid.Velocity;
-                var p = body.Position;
-                body.LinearVelocity = new AVector2((rigid.MoveTarget.X - p.X) / dt, (rigid.MoveTarget.Y - p.Y) / dt);
-            }
-        }
-    }
-
-    /// <summary>After the library's step: write moving bodies to their transforms and record their positions for
-    /// interpolation.</summary>
-    public void AfterStep()
-    {
-        for (var h = 0; h < Hosts.Count; h++)
-        {
-            var host = Hosts[h];
-            if (!host.IsMoving) continue;
-            var rigid = host.Rigid!;
-            var body = host.Body;
-            if (rigid.HasMoveTarget)
-            {
-                rigid.HasMoveTarget = false;
-                body.LinearVelocity = new AVector2(rigid.VelocityBeforeMove.X, rigid.VelocityBeforeMove.Y);
-            }
-            var p = body.Position;
-            var angle = body.Rotation;
-            rigid.PreviousStepPosition = rigid.StepPosition;
-            rigid.StepPosition = new Vector2(p.X, p.Y);
-            var t = host.Owner.Transform;
-            t.Position = new Vector3(p.X, p.Y, t.Position.Z);
-            var turn = angle - host.SyncedAngle;
-            // Turn about the view axis only, so any 3D orientation of the object is kept.
-            if (MathF.Abs(turn) > 1e-7f) t.Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn) * t.Rotation);
-            host.SyncedPosition = rigid.StepPosition;
-            host.SyncedAngle = angle;
-            host.OwnerMatrix = t.WorldMatrix;
-        }
-    }
-
-    private static float AngleDifference(float a, float b) => MathF.IEEERemainder(a - b, MathF.Tau);
-
-    private static bool Near(in Matrix3x2 a, in Matrix3x2 b) =>
-        MathF.Abs(a.M11 - b.M11) < PoseTolerance && MathF.Abs(a.M12 - b.M12) < PoseTolerance
-        && MathF.Abs(a.M21 - b.M21) < PoseTolerance && MathF.Abs(a.M22 - b.M22) < PoseTolerance
-        && MathF.Abs(a.M31 - b.M31) < PoseTolerance && MathF.Abs(a.M32 - b.M32) < PoseTolerance;
 }

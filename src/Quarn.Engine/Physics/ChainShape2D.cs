@@ -15,6 +15,7 @@ public sealed class ChainShape2D : Shape2D
 {
     private readonly List<Vector2[]> _loops = new();
     private readonly List<Vector2[]> _bodyLoops = new();
+    private readonly LoopIndex _inside = new();
     private bool _closed = true;
 
     /// <summary>The outlines in the object's space.</summary>
@@ -76,6 +77,7 @@ public sealed class ChainShape2D : Shape2D
             _bodyLoops.Add(copy);
             Fixtures.Add(_closed ? body.CreateLoopShape(vertices) : body.CreateChainShape(vertices));
         }
+        if (_closed) _inside.Build(_bodyLoops);
         return Fixtures.Count > 0;
     }
 
@@ -86,6 +88,6 @@ public sealed class ChainShape2D : Shape2D
         if (!_closed || Host == null || _bodyLoops.Count == 0) return false;
         var body = Host.Body;
         var local = body.GetLocalPoint(new nkast.Aether.Physics2D.Common.Vector2(point.X, point.Y));
-        return PolygonMath.InsideLoops(_bodyLoops, new Vector2(local.X, local.Y));
+        return _inside.Contains(new Vector2(local.X, local.Y));
     }
 }

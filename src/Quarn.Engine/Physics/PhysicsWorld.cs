@@ -93,8 +93,8 @@ public sealed class PhysicsWorld : EngineSystem
     /// <summary>Physics steps run so far.</summary>
     public long StepCount { get; private set; }
 
-    /// <summary>Bodies in the library world (rigid bodies and the static bodies of body-less shapes).</summary>
-    public int BodyCount => _world.BodyList.Count;
+    /// <summary>Bodies in the world: rigid bodies, and one for each object holding body-less shapes.</summary>
+    public int BodyCount => Registry.HostCount;
 
     internal int TriggerPairCount => _triggers.PairCount;
     internal int TouchingContactPairs => _contacts.TouchingPairs;

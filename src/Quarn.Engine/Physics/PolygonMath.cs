@@ -43,23 +43,6 @@ internal static class PolygonMath
         poly.Density = density; // recomputes the mass data
     }
 
-    /// <summary>Even-odd test of a point against closed loops (an outline and its holes).</summary>
-    public static bool InsideLoops(List<Vector2[]> loops, Vector2 p)
-    {
-        var inside = false;
-        for (var l = 0; l < loops.Count; l++)
-        {
-            var loop = loops[l];
-            for (int i = 0, j = loop.Length - 1; i < loop.Length; j = i++)
-            {
-                var a = loop[i];
-                var b = loop[j];
-                if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
-            }
-        }
-        return inside;
-    }
-
     /// <summary>Whether a segment comes within <paramref name="radius"/> of a convex counter-clockwise polygon
     /// (separating axes: the polygon's normals and the segment's normal).</summary>
     public static bool SegmentNearPolygon(Vector2 a, Vector2 b, ReadOnlySpan<Vector2> poly, float radius)

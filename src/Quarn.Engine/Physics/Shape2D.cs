@@ -6,8 +6,8 @@ namespace Quarn.Engine.Physics;
 
 /// <summary>
 /// A 2D collision shape on a scene object. It belongs to the nearest <see cref="RigidBody2D"/> on its object or an
-/// ancestor; without one it is static, held by a static body of its own object that follows the object when code
-/// moves it. The object's <see cref="SceneObject.Layer"/> is the shape's layer. Enabling and disabling the component
+/// ancestor; without one it is static (placed in world space on the world's one still body) and follows its object
+/// when code moves it. The object's <see cref="SceneObject.Layer"/> is the shape's layer. Enabling and disabling the component
 /// (or its object) adds and removes the shape; a shape removed while touching reports its exit after the next step.
 /// The shape follows its object's scale (a scale of zero on an axis removes it until the scale grows again).
 /// </summary>

@@ -50,7 +50,7 @@ internal sealed class TriggerTracker
     {
         _events = events;
         _stamp++;
-        var hosts = registry.Hosts;
+        var hosts = registry.RigidHosts;
         for (var h = 0; h < hosts.Count; h++)
         {
             var host = hosts[h];

@@ -1,0 +1,186 @@
+using BenchmarkDotNet.Attributes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using Quarn.Engine.Hosting;
+using Quarn.Engine.Input;
+using Quarn.Engine.Physics;
+using Quarn.Game.Content;
+using Quarn.Game.Level;
+using Quarn.Game.Scenes;
+using Quarn.Game.State;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Quarn.Bench;
+
+/// <summary>
+/// Whether a frame's cost grows with the size of the map: one steady headless frame of <see cref="WideLevel"/>
+/// (Level_1_3 with a wall closing its first run, repeated <see cref="Copies"/> times side by side, its pits and
+/// stand-in mechanisms in every copy) against the bare library step of the same world (the outlines and a sensor
+/// per still trigger on one still body, as the engine builds them, and one runner). Compare each one's median across the widths: a frame of the ten-times map should cost
+/// little more than one of the plain map.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class WideLevelFrameBench
+{
+    private HeadlessHost _host = null!;
+    private World _bare = null!;
+    private Body _runner = null!;
+    private float _speed;
+    private float _right;
+    private string _directory = null!;
+
+    /// <summary>Copies of the map side by side.</summary>
+    [Params(1, 10)]
+    public int Copies { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _directory = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "quarn-wide-" + Environment.ProcessId + "-" + Copies);
+        var path = WideLevel.Write(ContentRoot.Combine("levels"), Copies, _directory);
+        GameStatics.Reset();
+        _host = new HeadlessHost();
+        var runtime = _host.Runtime;
+        var tables = GameTables.Load(ContentRoot.Path);
+        GameBoot.Install(runtime, tables: tables);
+        LevelScenes.Register(runtime, tables, _directory);
+        runtime.Build(() =>
+        {
+            var god = runtime.CreateObject("God").AddComponent<God>();
+            GodTables.Fill(god, tables);
+            god.firtsOpening = false;
+            god.currentWorld = 1;
+            god.currentLevel = 2;
+        });
+        var input = new ScriptedInputSource(_host.Platform);
+        runtime.GetSystem<InputSystem>()!.Source = input;
+        _host.LoadScene(WideLevel.Source);
+        _host.Step();
+        var map = LevelMap.Load(path, tables.Tuning).Map;
+        WideLevel.AddStandInMechanisms(runtime, Copies, map.Width / Copies);
+        _host.Step(30);
+        input.ActionDown(InputAction.A);
+        _host.Step();
+        input.ActionUp(InputAction.A);
+        _host.Step(400);
+        if (Character._character?._state != Character.State.Moving)
+            throw new InvalidOperationException("The hero is not running; the level changed under the benchmark.");
+        _speed = Character._character.maxVel;
+        BuildBare(runtime, map);
+        for (var i = 0; i < 500; i++) BarePhysicsStep();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        try { Directory.Delete(_directory, recursive: true); }
+        catch (IOException) { }
+    }
+
+    /// <summary>One 60 Hz frame of the whole level.</summary>
+    [Benchmark]
+    public void LevelFrame() => _host.Step();
+
+    /// <summary>One 50 Hz step of the library's world holding the same outlines and triggers and one runner.</summary>
+    [Benchmark(Baseline = true)]
+    public void BarePhysicsStep()
+    {
+        var x = _runner.Position.X;
+        var vx = _runner.LinearVelocity.X;
+        // Turn at the walls of the first run, as the hero does.
+        var dir = x > _right ? -1f : x < 2f ? 1f : vx < 0f ? -1f : 1f;
+        _runner.LinearVelocity = new AVector2(dir * _speed, _runner.LinearVelocity.Y);
+        _bare.Step(0.02f);
+    }
+
+    private void BuildBare(Quarn.Engine.Core.Runtime runtime, Quarn.Game.Content.TiledMap map)
+    {
+        var solid = map.FindTileLayer("Solid")!;
+        _right = WideLevel.WallColumn - 1f;
+        _bare = new World(new AVector2(0f, -30f));
+        var ground = _bare.CreateBody();
+        foreach (var region in TileOutlines.Trace(solid.Width, solid.Height, solid.ToSolidMask()))
+        {
+            ground.CreateLoopShape(Loop(region.Outer));
+            foreach (var hole in region.Holes) ground.CreateLoopShape(Loop(hole));
+        }
+        // A sensor wherever the engine's world has a still trigger, on the one still body, as the engine puts them.
+        var boxes = new List<BoxShape2D>();
+        runtime.FindObjectsOfType(boxes);
+        foreach (var box in boxes)
+        {
+            if (!box.IsTrigger || box.AttachedBody != null) continue;
+            var c = box.Transform.Position;
+            ground.CreateRectangle(box.Size.X, box.Size.Y, 1f, new AVector2(c.X + box.Offset.X, c.Y + box.Offset.Y)).IsSensor = true;
+        }
+        var start = Character._character!.Transform.Position;
+        _runner = _bare.CreateBody(new AVector2(start.X, start.Y), 0f, BodyType.Dynamic);
+        _runner.CreateRectangle(LevelHero.BodySize.X, LevelHero.BodySize.Y, 1f, AVector2.Zero).Friction = 0f;
+        _runner.FixedRotation = true;
+        _runner.SleepingAllowed = false;
+    }
+
+    /// <summary>A quick look without the harness, for one width per process (so runs of the two widths can be
+    /// interleaved on a busy machine): the medians of blocks of frames and of bare steps after a long warm-up, in
+    /// processor time of the thread (on Linux), and the bytes a steady frame allocates
+    /// (<c>dotnet run -c Release --project bench/Quarn.Bench -- wide 10</c>).</summary>
+    public static int Quick(int copies)
+    {
+        var bench = new WideLevelFrameBench { Copies = copies };
+        bench.Setup();
+        // Past tiered compilation's rewrites of the hot methods.
+        for (var i = 0; i < 20000; i++) bench.LevelFrame();
+        for (var i = 0; i < 20000; i++) bench.BarePhysicsStep();
+        var frame = Median(bench.LevelFrame);
+        var step = Median(bench.BarePhysicsStep);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 600; i++) bench.LevelFrame();
+        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / 600.0;
+        var state = Character._character!._state;
+        bench.Cleanup();
+        Console.WriteLine(FormattableString.Invariant($"copies {copies}: hero {state}, frame {frame:F2} us, bare step {step:F2} us, {bytes:F1} B per frame"));
+        return state == Character.State.Moving ? 0 : 1;
+    }
+
+    /// <summary>Median over blocks of the thread's own processor time per call, in microseconds: on a busy
+    /// machine the time other processes take the core away does not count, as it would by the wall clock.</summary>
+    private static double Median(Action run)
+    {
+        const int Blocks = 41, PerBlock = 1000;
+        var times = new double[Blocks];
+        for (var b = 0; b < Blocks; b++)
+        {
+            var start = ThreadCpuMicroseconds();
+            for (var i = 0; i < PerBlock; i++) run();
+            times[b] = (ThreadCpuMicroseconds() - start) / PerBlock;
+        }
+        Array.Sort(times);
+        return times[Blocks / 2];
+    }
+
+    private const int ThreadCpuClock = 3; // CLOCK_THREAD_CPUTIME_ID
+
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds, Nanoseconds;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    private static double ThreadCpuMicroseconds()
+    {
+        if (!OperatingSystem.IsLinux() || ClockGetTime(ThreadCpuClock, out var t) != 0)
+            return System.Diagnostics.Stopwatch.GetTimestamp() * 1e6 / System.Diagnostics.Stopwatch.Frequency;
+        return t.Seconds * 1e6 + t.Nanoseconds / 1e3;
+    }
+
+    private static Vertices Loop(IReadOnlyList<System.Numerics.Vector2> points)
+    {
+        var v = new Vertices(points.Count);
+        foreach (var p in points) v.Add(new AVector2(p.X, p.Y));
+        return v;
+    }
+}
