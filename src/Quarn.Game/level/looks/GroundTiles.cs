@@ -54,6 +54,7 @@ public static class GroundTiles
         var runtime = parent.Runtime;
         var root = runtime.CreateObject("Ground", parent.Transform);
         var look = new Looks(palette);
+        var dressing = new GroundDressing(palette);
         bool Solid(int c, int r) => c >= 0 && c < width && r >= 0 && r < height && mask[r * width + c];
 
         runtime.Build(() =>
@@ -70,8 +71,14 @@ public static class GroundTiles
                     var hash = Hash(c, r);
                     var rock = stone != null && stone[r * width + c];
                     var block = rock ? look.Stone[hash % 2] : open ? look.Dirt[hash % 2] : side ? look.Stone[hash % 2] : deep ? look.Deep : look.Dirt[hash % 2];
+                    if (!rock) block = dressing.Band(height - 1 - r) ?? block;
                     Shape.Add(root.Transform, "Block", PrimitiveMesh.Cube, block, centre, new Vector3(1f, 1f, Depth + Front));
-                    if (open && rock) StoneCap(root.Transform, look, c, height - r);
+                    if (dressing.Dresses)
+                    {
+                        if (open) dressing.Cap(root.Transform, c, height - r, hash, !Solid(c - 1, r), !Solid(c + 1, r));
+                        else dressing.Face(root.Transform, c, height - 1 - r, hash);
+                    }
+                    else if (open && rock) StoneCap(root.Transform, look, c, height - r);
                     else if (open) Cap(root.Transform, look, c, height - r, hash, !Solid(c - 1, r), !Solid(c + 1, r));
                     else if (side && (hash & 3) == 0)
                         Shape.Add(root.Transform, "Pebble", PrimitiveMesh.Sphere, look.Stone[1 - hash % 2],
