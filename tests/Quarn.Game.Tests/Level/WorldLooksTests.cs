@@ -13,16 +13,16 @@ public sealed class WorldLooksTests
 {
     private static readonly string Map = Path.Combine(ContentRoot.Path, "levels", "Level_1_3.tmx");
 
-    // A piece of the ground's dressing and one of the backdrop that only that world grows.
-    public static TheoryData<int, string, string> Worlds => new()
+    // A piece of the ground's dressing, one of the backdrop and one of the painted decor that only that world grows.
+    public static TheoryData<int, string, string, string> Worlds => new()
     {
-        { 1, "Grass", "Hill" },
-        { 2, "Dune", "Mesa" },
-        { 3, "SnowLip", "Peak" },
-        { 4, "BigLeaf", "Canopy" },
-        { 5, "Crystal", "Stalactite" },
-        { 6, "Lava", "Volcano" },
-        { 7, "Puff", "CloudSea" },
+        { 1, "Grass", "Hill", "Petal" },
+        { 2, "Dune", "Mesa", "Cactus" },
+        { 3, "SnowLip", "Peak", "SnowTuft" },
+        { 4, "BigLeaf", "Canopy", "Fern" },
+        { 5, "Crystal", "Stalactite", "GlowCap" },
+        { 6, "Lava", "Volcano", "EmberRock" },
+        { 7, "Puff", "CloudSea", "Tuft" },
     };
 
     private static GameHarness Enter(int world)
@@ -45,7 +45,7 @@ public sealed class WorldLooksTests
 
     [Theory]
     [MemberData(nameof(Worlds))]
-    public void A_map_dressed_as_a_world_wears_that_world_and_allocates_nothing_in_steady_frames(int world, string ground, string backdrop)
+    public void A_map_dressed_as_a_world_wears_that_world_and_allocates_nothing_in_steady_frames(int world, string ground, string backdrop, string decor)
     {
         var game = Enter(world);
         var palette = WorldPalette.Of(world);
@@ -54,6 +54,7 @@ public sealed class WorldLooksTests
         Assert.Equal(palette.Ambient, RenderWorld.Of(game.Runtime).AmbientColor);
         Assert.NotNull(game.Runtime.Find(ground));
         Assert.NotNull(game.Runtime.Find(backdrop));
+        Assert.NotNull(game.Runtime.Find(decor));
         Assert.NotNull(game.Runtime.Find("SkyBand"));
         Assert.True(RenderWorld.Of(game.Runtime).Meshes.Count > 200, "ground, scenery and hero are drawn");
         Assert.Empty(QuarnModelTests.ErrorsIn(game.Log));
