@@ -142,7 +142,8 @@ public static class Scenery
                 if ((h & 256) != 0) Shape.Add(o, "Ember", PrimitiveMesh.Sphere, LookMaterials.Glow(p.Leaves), new Vector3(0.5f, 0.12f, -0.3f), new Vector3(0.5f, 0.2f, 0.4f));
                 break;
             case SceneryKind.Clouds:
-                var puff = LookMaterials.Solid(p.Cloud);
+                // A touch of the high sky's blue, so the puffs behind the lane part from the white cloud ground.
+                var puff = LookMaterials.Solid(LookMaterials.Mix(p.Cloud, p.SkyHigh, 0.14f));
                 Shape.Add(o, "Puff", PrimitiveMesh.Sphere, puff, new Vector3(0, 0.5f, 0), new Vector3(1.6f, 1.2f, 1.2f));
                 Shape.Add(o, "PuffTop", PrimitiveMesh.Sphere, puff, new Vector3(0.2f, 1.3f, 0), new Vector3(1.1f));
                 if ((h & 256) != 0)

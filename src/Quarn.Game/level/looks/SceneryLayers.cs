@@ -128,7 +128,8 @@ internal static class SceneryLayers
         for (var x = l - 20f; x < r + 20f; x += 3.5f)
         {
             var h = Hash((int)(x * 10f), 71);
-            Shape.Add(t, "CloudSea", PrimitiveMesh.Sphere, puff, new Vector3(x, floorY - 1.5f + (h & 3) * 0.3f, 8f + (h >> 2 & 15)), new Vector3(6f, 3f + (h >> 6 & 3) * 0.5f, 5f));
+            // Well back and low, so a room below the usual ground shows sky through it rather than a wall of puffs.
+            Shape.Add(t, "CloudSea", PrimitiveMesh.Sphere, puff, new Vector3(x, floorY - 3f + (h & 3) * 0.3f, 18f + (h >> 2 & 15)), new Vector3(7f, 3f + (h >> 6 & 3) * 0.5f, 5f));
         }
     }
 
