@@ -67,6 +67,21 @@ public sealed class WorldLooksTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Theory]
+    [InlineData(0, 1), InlineData(1, 1), InlineData(6, 6)]
+    public void The_looks_showcase_wears_the_current_world(int current, int shown)
+    {
+        var game = new GameHarness().Boot();
+        game.Runtime.RethrowExceptions = true;
+        game.CreateGod(g => g.currentWorld = current);
+        game.Host.LoadScene(LooksShowcase.Name);
+        game.Host.Step(2);
+
+        Assert.Equal(WorldPalette.Of(shown).Sky, RenderWorld.MainCameraOf(game.Runtime)!.ClearColor);
+        Assert.Equal(shown == 6, game.Runtime.Find("Smoke") != null);
+        Assert.Empty(QuarnModelTests.ErrorsIn(game.Log));
+    }
+
     [Fact]
     public void The_seven_worlds_differ_pairwise_in_sky_and_ground()
     {

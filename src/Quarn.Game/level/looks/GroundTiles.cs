@@ -9,7 +9,8 @@ namespace Quarn.Game.Level.Looks;
 /// <summary>
 /// The look of a map's solid tiles: one equal block per tile (so the backend draws them in a few instanced calls),
 /// dirt under a grass cap where the sky is above, stone where a wall faces the open, darker earth deep inside, and
-/// a few tufts and pebbles on the grass. Tile (c, r) of a map H tiles high fills x ∈ [c, c+1], y ∈ [H−1−r, H−r].
+/// a few tufts and pebbles on the grass; the other worlds cap and dress their tiles their own way
+/// (<see cref="GroundDressing"/>), and the desert bands its sandstone by row. Tile (c, r) of a map H tiles high fills x ∈ [c, c+1], y ∈ [H−1−r, H−r].
 /// </summary>
 public static class GroundTiles
 {
