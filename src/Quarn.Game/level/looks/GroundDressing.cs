@@ -118,8 +118,8 @@ internal sealed class GroundDressing
 
     private void Vine(Transform root, float x, float top, float length)
     {
-        Shape.Add(root, "Vine", PrimitiveMesh.Cylinder, _capDark, new Vector3(x, top - length * 0.5f, FaceZ), new Vector3(0.05f, length, 0.05f));
-        Shape.Add(root, "VineLeaf", PrimitiveMesh.Sphere, _detail, new Vector3(x + 0.06f, top - length * 0.6f, FaceZ - 0.02f), new Vector3(0.16f, 0.08f, 0.04f), new Vector3(0, 0, 30f));
-        Shape.Add(root, "VineLeaf", PrimitiveMesh.Sphere, _detail, new Vector3(x - 0.05f, top - length, FaceZ - 0.02f), new Vector3(0.14f, 0.08f, 0.04f), new Vector3(0, 0, -30f));
+        Shape.Add(root, "Vine", PrimitiveMesh.Cylinder, _capDark, new Vector3(x, top - length * 0.5f, FaceZ), new Vector3(0.08f, length, 0.08f));
+        Shape.Add(root, "VineLeaf", PrimitiveMesh.Sphere, _detail, new Vector3(x + 0.06f, top - length * 0.6f, FaceZ - 0.02f), new Vector3(0.26f, 0.12f, 0.05f), new Vector3(0, 0, 30f));
+        Shape.Add(root, "VineLeaf", PrimitiveMesh.Sphere, _detail, new Vector3(x - 0.05f, top - length, FaceZ - 0.02f), new Vector3(0.24f, 0.12f, 0.05f), new Vector3(0, 0, -30f));
     }
 }
