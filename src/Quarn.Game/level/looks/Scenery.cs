@@ -29,8 +29,7 @@ public static class Scenery
             SceneryLayers.Sky(t, palette, l, r, floorY, topY);
             SceneryLayers.Far(t, palette, l, r, floorY, topY);
             SceneryLayers.Floor(t, palette, l, r, floorY);
-            // Hills fade into the world's haze with depth.
-            // Desert hills are long, low dunes.
+            // Far hills fade into the world's haze; desert hills are long, low dunes; the sky has no near hills.
             var squash = palette.Scenery == SceneryKind.Cacti ? 0.55f : 1f;
             Hills(t, LookMaterials.Mix(palette.HillFar, palette.Fog, 0.25f), l - 20f, r + 20f, floorY - 2f, 58f, 15f, 7f, 11, squash);
             if (palette.Scenery != SceneryKind.Clouds) Hills(t, palette.HillNear, l, r, floorY - 1.5f, 30f, 9f, 4f, 29, squash);
