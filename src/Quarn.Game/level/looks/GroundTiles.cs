@@ -9,7 +9,8 @@ namespace Quarn.Game.Level.Looks;
 /// <summary>
 /// The look of a map's solid tiles: one equal block per tile (so the backend draws them in a few instanced calls),
 /// dirt under a grass cap where the sky is above, stone where a wall faces the open, darker earth deep inside, and
-/// a few tufts and pebbles on the grass. Tile (c, r) of a map H tiles high fills x ∈ [c, c+1], y ∈ [H−1−r, H−r].
+/// a few tufts and pebbles on the grass; the other worlds cap and dress their tiles their own way
+/// (<see cref="GroundDressing"/>), and the desert bands its sandstone by row. Tile (c, r) of a map H tiles high fills x ∈ [c, c+1], y ∈ [H−1−r, H−r].
 /// </summary>
 public static class GroundTiles
 {
@@ -54,6 +55,7 @@ public static class GroundTiles
         var runtime = parent.Runtime;
         var root = runtime.CreateObject("Ground", parent.Transform);
         var look = new Looks(palette);
+        var dressing = new GroundDressing(palette);
         bool Solid(int c, int r) => c >= 0 && c < width && r >= 0 && r < height && mask[r * width + c];
 
         runtime.Build(() =>
@@ -70,8 +72,14 @@ public static class GroundTiles
                     var hash = Hash(c, r);
                     var rock = stone != null && stone[r * width + c];
                     var block = rock ? look.Stone[hash % 2] : open ? look.Dirt[hash % 2] : side ? look.Stone[hash % 2] : deep ? look.Deep : look.Dirt[hash % 2];
+                    if (!rock) block = dressing.Band(height - 1 - r) ?? block;
                     Shape.Add(root.Transform, "Block", PrimitiveMesh.Cube, block, centre, new Vector3(1f, 1f, Depth + Front));
-                    if (open && rock) StoneCap(root.Transform, look, c, height - r);
+                    if (dressing.Dresses)
+                    {
+                        if (open) dressing.Cap(root.Transform, c, height - r, hash, !Solid(c - 1, r), !Solid(c + 1, r));
+                        else dressing.Face(root.Transform, c, height - 1 - r, hash);
+                    }
+                    else if (open && rock) StoneCap(root.Transform, look, c, height - r);
                     else if (open) Cap(root.Transform, look, c, height - r, hash, !Solid(c - 1, r), !Solid(c + 1, r));
                     else if (side && (hash & 3) == 0)
                         Shape.Add(root.Transform, "Pebble", PrimitiveMesh.Sphere, look.Stone[1 - hash % 2],

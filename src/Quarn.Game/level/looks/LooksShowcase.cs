@@ -7,7 +7,8 @@ using Quarn.Game.State;
 namespace Quarn.Game.Level.Looks;
 
 /// <summary>
-/// "LooksShowcase": every look of a level on one screen in Clover Meadows' palette: quarns in several skins and
+/// "LooksShowcase": every look of a level on one screen in the current world's palette (Clover Meadows unless
+/// `--set currentWorld=W` picks another world): quarns in several skins and
 /// balloons, one per animation state, the three totem parts with the tail flying between them, the portal, the
 /// death mark with its ghost, spikes, and a strip of ground with its scenery. For screenshots and frame timing.
 /// </summary>
@@ -30,7 +31,8 @@ public static class LooksShowcase
     /// <summary>Builds the scene into a runtime (the scene builder).</summary>
     public static void Build(Runtime r, GameTables tables)
     {
-        var palette = WorldPalette.Of(1);
+        var world = God._god?.currentWorld ?? 1;
+        var palette = WorldPalette.Of(world >= 1 ? world : 1);
         var camRig = r.CreateObject("CameraRig");
         camRig.Transform.Position = new Vector3(0, 4.6f, 0);
         var camObj = r.CreateObject("Main Camera", camRig.Transform);

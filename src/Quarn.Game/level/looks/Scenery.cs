@@ -24,12 +24,15 @@ public static class Scenery
         var t = root.Transform;
         var l = left - 24f;
         var r = right + 24f;
-        var width = r - l;
         runtime.Build(() =>
         {
-            Shape.Add(t, "Floor", PrimitiveMesh.Cube, LookMaterials.Shade(palette.Top, 0.1f), new Vector3((l + r) * 0.5f, floorY - 3f, 16f), new Vector3(width + 40f, 6f, 28f));
-            Hills(t, palette.HillFar, l - 20f, r + 20f, floorY - 2f, 58f, 15f, 7f, 11);
-            Hills(t, palette.HillNear, l, r, floorY - 1.5f, 30f, 9f, 4f, 29);
+            SceneryLayers.Sky(t, palette, l, r, floorY, topY);
+            SceneryLayers.Far(t, palette, l, r, floorY, topY);
+            SceneryLayers.Floor(t, palette, l, r, floorY);
+            // Far hills fade into the world's haze; desert hills are long, low dunes; the sky has no near hills.
+            var squash = palette.Scenery == SceneryKind.Cacti ? 0.55f : 1f;
+            Hills(t, LookMaterials.Mix(palette.HillFar, palette.Fog, 0.25f), l - 20f, r + 20f, floorY - 2f, 58f, 15f, 7f, 11, squash);
+            if (palette.Scenery != SceneryKind.Clouds) Hills(t, palette.HillNear, l, r, floorY - 1.5f, 30f, 9f, 4f, 29, squash);
             SkyLight(t, palette, (l + r) * 0.5f, topY);
             for (var x = l; x < r; x += 3.2f)
             {
@@ -39,7 +42,8 @@ public static class Scenery
                 Prop(t, palette, new Vector3(x + jitter, floorY, z), h);
             }
             var cloud = LookMaterials.Solid(palette.Cloud);
-            for (var x = l; x < r; x += 9f)
+            // Under a cave roof no cloud drifts.
+            for (var x = l; palette.Scenery != SceneryKind.Crystals && x < r; x += 9f)
             {
                 var h = Hash((int)x, 3);
                 // Far away, so well above the level's top to show high on screen.
@@ -50,14 +54,14 @@ public static class Scenery
         return root;
     }
 
-    private static void Hills(Transform t, Color c, float l, float r, float baseY, float z, float size, float jitter, int seed)
+    private static void Hills(Transform t, Color c, float l, float r, float baseY, float z, float size, float jitter, int seed, float squash)
     {
         var m = LookMaterials.Solid(c);
         for (var x = l; x < r; x += size * 0.8f)
         {
             var h = Hash((int)x, seed);
             var w = size * (0.9f + (h & 7) * 0.08f);
-            var ht = size * 0.45f + (h >> 3 & 7) / 7f * jitter;
+            var ht = (size * 0.45f + (h >> 3 & 7) / 7f * jitter) * squash;
             Shape.Add(t, "Hill", PrimitiveMesh.Sphere, m, new Vector3(x, baseY, z + (h >> 6 & 3)), new Vector3(w, ht * 2f, w * 0.6f));
         }
     }
@@ -69,7 +73,7 @@ public static class Scenery
             case SceneryKind.Trees or SceneryKind.Cacti or SceneryKind.Palms or SceneryKind.Clouds:
                 Shape.Add(t, "SunDisc", PrimitiveMesh.Sphere, LookMaterials.Glow(LookMaterials.Tint(p.Accent, 0.45f)), new Vector3(x + 14f, topY + 2f, 70f), new Vector3(9f));
                 break;
-            case SceneryKind.Pines or SceneryKind.Arena or SceneryKind.Crystals:
+            case SceneryKind.Pines or SceneryKind.Arena:
                 Shape.Add(t, "Moon", PrimitiveMesh.Sphere, LookMaterials.Glow(new Color(0.95f, 0.96f, 1f)), new Vector3(x - 16f, topY + 3f, 70f), new Vector3(6f));
                 break;
             case SceneryKind.Volcanic:
@@ -137,7 +141,8 @@ public static class Scenery
                 if ((h & 256) != 0) Shape.Add(o, "Ember", PrimitiveMesh.Sphere, LookMaterials.Glow(p.Leaves), new Vector3(0.5f, 0.12f, -0.3f), new Vector3(0.5f, 0.2f, 0.4f));
                 break;
             case SceneryKind.Clouds:
-                var puff = LookMaterials.Solid(p.Cloud);
+                // A touch of the high sky's blue, so the puffs behind the lane part from the white cloud ground.
+                var puff = LookMaterials.Solid(LookMaterials.Mix(p.Cloud, p.SkyHigh, 0.14f));
                 Shape.Add(o, "Puff", PrimitiveMesh.Sphere, puff, new Vector3(0, 0.5f, 0), new Vector3(1.6f, 1.2f, 1.2f));
                 Shape.Add(o, "PuffTop", PrimitiveMesh.Sphere, puff, new Vector3(0.2f, 1.3f, 0), new Vector3(1.1f));
                 if ((h & 256) != 0)

@@ -7,7 +7,7 @@ namespace Quarn.Game.Level.Looks;
 
 /// <summary>
 /// The small things a level designer paints on a map's scenery tile layers: each filled cell grows a flower, a
-/// mushroom or a tuft in the world's colours, standing on the cell's floor just behind the hero's lane.
+/// mushroom or a tuft in the meadow (each other world grows its own: <see cref="WorldDecor"/>), standing on the cell's floor just behind the hero's lane.
 /// </summary>
 public static class TileDecor
 {
@@ -26,7 +26,9 @@ public static class TileDecor
             {
                 if (!layer.IsFilled(c, r)) continue;
                 var at = new Vector3(c + 0.5f, mapHeight - 1 - r, 0.45f);
-                Plant(root.Transform, palette, at, (c * 7 + r * 13) % 3);
+                var kind = (c * 7 + r * 13) % 3;
+                if (palette.Scenery is SceneryKind.Trees or SceneryKind.Arena) Plant(root.Transform, palette, at, kind);
+                else WorldDecor.Grow(root.Transform, palette, at, kind);
             }
         });
         return root;
