@@ -20,5 +20,10 @@ public static class GameStatics
         Menus.NewInitialSceneManager._initialSceneManager = null;
         Menus.NewSelectLevelScreen._selectLevelScreen = null;
         Menus.LoadingTip.ResetStatics();
+        Endless.EndlessSceneManager._endlessSceneManager = null;
+        Endless.CharacterEndless._character = null;
+        Endless.CharacterEndless.Dressed = null;
+        Endless.EndlessTouchInput._touchInput = null;
+        Endless.EndlessTouchInput.mouseDown = false;
     }
 }

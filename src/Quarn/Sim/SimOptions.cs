@@ -14,7 +14,7 @@ public sealed class SimOptions
     private static readonly OptionSet Set = new OptionSet("sim")
         .Value("--scene").Value("--level-file").Value("--world").Value("--level").Value("--data-dir").Value("--seed")
         .Repeated("--set").Value("--input").Value("--seconds").Value("--until").Flag("--trace").Flag("--report")
-        .Flag("--verbose");
+        .Flag("--verbose").Flag("--autoplay");
 
     /// <summary>The scene to start (<c>--scene</c>), or null.</summary>
     public string? Scene { get; private init; }
@@ -54,6 +54,9 @@ public sealed class SimOptions
 
     /// <summary>Every log line on standard error, not only warnings and errors (<c>--verbose</c>).</summary>
     public bool Verbose { get; private init; }
+
+    /// <summary>Whether the endless run plays itself (<c>--autoplay</c>).</summary>
+    public bool Autoplay { get; private init; }
 
     /// <summary>Frames the run lasts at most.</summary>
     public int FrameLimit => InputScript.FrameOf(Seconds ?? UntilLimitSeconds);
@@ -99,6 +102,7 @@ public sealed class SimOptions
             Trace = a.Has("--trace"),
             Report = a.Has("--report"),
             Verbose = a.Has("--verbose"),
+            Autoplay = a.Has("--autoplay"),
         };
     }
 
