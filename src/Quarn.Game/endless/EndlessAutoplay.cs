@@ -7,10 +7,14 @@ public sealed class EndlessAutoplay : EngineSystem
 {
     private EndlessAutoplay(Runtime runtime) : base(runtime) { }
 
+    /// <summary>Seconds the bot waits on the results before it runs again; 0 stays on them (the simulator's runs end there).</summary>
+    public float RetryAfter { get; private set; }
+
     /// <summary>Turns the bot on for every endless run of this game.</summary>
-    public static void Install(Runtime runtime)
+    public static void Install(Runtime runtime, float retryAfter = 0f)
     {
-        if (runtime.GetSystem<EndlessAutoplay>() == null) runtime.AddSystem(new EndlessAutoplay(runtime));
+        var on = runtime.GetSystem<EndlessAutoplay>() ?? runtime.AddSystem(new EndlessAutoplay(runtime));
+        on.RetryAfter = retryAfter;
     }
 
     /// <summary>Whether the bot plays in this game.</summary>

@@ -21,6 +21,9 @@ public sealed partial class EndlessSceneManager
     // The number of blocks the course holds once the first block is down; after a revive the course fills back to it.
     private int _windowSize;
 
+    /// <summary>Called with the world number when a world's transition block is laid (the looks change the light).</summary>
+    public Action<int>? WorldEntered;
+
     /// <summary>Whether the next block laid is the current world's transition block.</summary>
     public bool TransitionPending => _transition;
 
@@ -61,6 +64,7 @@ public sealed partial class EndlessSceneManager
     {
         var world = _worldBlocks[currentWorldTiles - 1];
         BlockTemplate template;
+        var entering = _transition;
         if (_transition)
         {
             template = world.transitionBlock;
@@ -79,6 +83,7 @@ public sealed partial class EndlessSceneManager
             blocks.Give(oldest);
         }
         TraceBlock(clone);
+        if (entering) WorldEntered?.Invoke(currentWorldTiles);
 
         if (currentWorldTiles < worldsDistaces.Length && worldsDistaces[currentWorldTiles - 1] < points)
         {

@@ -87,7 +87,7 @@ public sealed partial class EndlessSceneManager : Component
     /// <summary>Camera offset ahead of the hero.</summary>
     public float offsetX = 3f;
     /// <summary>The camera's height.</summary>
-    public float offsetY = 4f;
+    public float offsetY = 5.5f;
     /// <summary>Where the camera is heading.</summary>
     public Vector3 cameraTarget;
     /// <summary>The full-screen touch area with the hero's input.</summary>

@@ -37,7 +37,15 @@ internal static class EndlessLooks
         }
         // Each block carries the strip of sky and hills behind it, so a world's look arrives with its blocks.
         var back = root.Runtime.CreateObject("Backdrop", root.Transform);
-        Scenery.Build(back, palette, 0f, t.BlockSize, 1.5f, t.BlockHeight + 4f);
+        Scenery.Strip(back, palette, 0f, t.BlockSize, 1.5f, t.BlockHeight + 4f, StableSeed(t.Name) ^ t.World);
+    }
+
+    // The same props for the same block in every run (string hashes change from one run of the program to the next).
+    private static int StableSeed(string name)
+    {
+        var h = 17;
+        foreach (var ch in name) h = h * 31 + ch;
+        return h & 0xFFFF;
     }
 
     /// <summary>The camera rig: the manager moves it; its child holds the camera and the shake.</summary>
@@ -52,8 +60,20 @@ internal static class EndlessLooks
         InGameSceneManager.ShakeCamera = static s => ShakeEffect._shake?.Shake(s);
         var p = hero.Transform.Position;
         rig.Transform.Position = new Vector3(p.X + manager.offsetX, manager.offsetY, -LevelCamera.DistanceFor(ViewHeight, cam.FieldOfView));
+        var stand = rig.AddComponent<CameraStandBack>();
+        stand.camera = cam;
+        stand.height = ViewHeight;
         manager._camTransform = rig.Transform;
-        LevelLighting.Apply(rt, WorldPalette.Of(1), cam);
+        var sun = LevelLighting.Apply(rt, WorldPalette.Of(1), cam);
+        // The light and the sky turn to each world's as its transition block comes into the course.
+        manager.WorldEntered = world =>
+        {
+            var palette = WorldPalette.Of(world);
+            sun.Color = palette.Sun;
+            sun.Intensity = palette.SunIntensity;
+            RenderWorld.Of(rt).AmbientColor = palette.Ambient;
+            cam.ClearColor = palette.Sky;
+        };
     }
 
     /// <summary>The coins' and letters' looks.</summary>

@@ -81,6 +81,8 @@ public static class EndlessScene
         EndlessLooks.Camera(rt, manager, hero);
         EndlessLooks.Pickups(manager);
 
+        var autoplay = rt.GetSystem<EndlessAutoplay>();
+        if (autoplay != null) manager.Owner.AddComponent<EndlessBot>().retryAfter = autoplay.RetryAfter;
         EndlessHud.Build(rt, manager);
         EndlessResults.Build(rt, manager);
         PausePanel.Build(rt);

@@ -34,7 +34,7 @@ public static class PlayCommand
             log.Attach(runtime.Log);
             EngineScenes.Register(runtime);
             setup.RegisterScenes(runtime);
-            if (options.Autoplay) Quarn.Game.Endless.EndlessAutoplay.Install(runtime);
+            if (options.Autoplay) Quarn.Game.Endless.EndlessAutoplay.Install(runtime, retryAfter: 4f);
             if (options.Input.Count > 0) ScriptInWindow.Install(runtime, options.Input);
             var scene = options.Scene ?? setup.FirstScene ?? EngineScenes.Showcase;
             if (!runtime.Scenes.Exists(scene)) throw new UsageException($"play: there is no scene named '{scene}'.");

@@ -22,7 +22,7 @@ internal sealed class EndlessFixture : IDisposable
 
     /// <summary>The fixture course: lengths and coin counts of its blocks.</summary>
     public sealed record Blocks(int Starter = 10, int First = 10, int Drawn = 10, int Coins = 0, int Transition = 10, int Restart = 10,
-        bool Letters = false, int Starters = 1);
+        bool Letters = false, int Starters = 1, string? FirstFile = null);
 
     public EndlessFixture(Blocks? blocks = null, Action<God>? god = null)
     {
@@ -96,7 +96,12 @@ internal sealed class EndlessFixture : IDisposable
     private static void WriteCourse(MapFiles maps, Blocks b)
     {
         for (var i = 1; i <= b.Starters; i++) maps.Write($"start/start_{i}.tmx", Block(b.Starter, 0, false));
-        maps.Write("start/firstBlock.tmx", Block(b.First, 0, false));
+        if (b.FirstFile != null)
+        {
+            // A block under test stands where the first block goes; its tileset picture path is left dangling.
+            maps.Write("start/firstBlock.tmx", File.ReadAllText(b.FirstFile));
+        }
+        else maps.Write("start/firstBlock.tmx", Block(b.First, 0, false));
         foreach (var set in EndlessContent.SetNames)
         {
             maps.Write($"{set}/transition.tmx", Block(b.Transition, 0, false));
