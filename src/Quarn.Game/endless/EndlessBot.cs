@@ -28,8 +28,6 @@ public sealed class EndlessBot : Component
     public float retryAfter;
 
     private readonly BotModel _model = new();
-    /// <summary>Temporary probe.</summary>
-    public static Action<BotModel.Hero, BotModel.Hero, bool, int>? Debug;
     private int _holdLeft;
     private float _resultsSince = -1f;
 
@@ -56,12 +54,6 @@ public sealed class EndlessBot : Component
             Lock = hero.jumpTimer - Time.Time,
         };
         Decide(now, out var press, out var hold);
-        if (Debug != null)
-        {
-            var next = now;
-            _model.Step(ref next, press, hold > 0);
-            Debug(now, next, press, hold);
-        }
         if (press) hero.Jump();
         _holdLeft = hold;
         EndlessTouchInput.mouseDown = _holdLeft > 0;

@@ -43,7 +43,7 @@ public static class MenuScene
 
         var area = UiKit.Rect(root, "Windows", new Vector2(0.5f, 0.5f), new Vector2(0, 6), new Vector2(1560, 640));
         var levels = LevelsWindow.Build(area);
-        var endless = ComingSoon(area, "EndlessWindow", "[ENDLESS]");
+        var endless = EndlessWindow.Build(area);
         var customize = ComingSoon(area, "CustomizeWindow", "[CUSTOMIZE]");
         var settings = SettingsWindow.Build(area);
         HintLine(root);
@@ -58,8 +58,8 @@ public static class MenuScene
             Window(WindowType.Customize, customize, tabs[2]),
             Window(WindowType.Settings, settings, tabs[3]),
         };
-        // The endless run and the collection come later; until then their tabs stay locked.
-        tabs[1].UnlockButton(true);
+        // The collection comes later; until then its tab stays locked. The endless window is open: its tile keeps
+        // its own lock until the player has the trophies it asks.
         tabs[2].UnlockButton(true);
         screens.confirmExitPopup = ExitPopup(canvas, screens);
     }

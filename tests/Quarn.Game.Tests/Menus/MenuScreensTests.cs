@@ -50,9 +50,9 @@ public class MenuScreensTests
         Assert.Equal(settings.selectedColor, settings.backgroundButton!.Color);
         Assert.Equal(levels.unselectedColor, levels.buttonTitle.Color);
 
-        var endless = menu.Find<NewMenuButton>("TabEndless");
-        Assert.True(endless.lockPanel!.ActiveSelf);
-        Assert.False(menu.Find<Quarn.Engine.UI.Button>("TabEndless").Press());
+        var customize = menu.Find<NewMenuButton>("TabCustomize");
+        Assert.True(customize.lockPanel!.ActiveSelf);
+        Assert.False(menu.Find<Quarn.Engine.UI.Button>("TabCustomize").Press());
         Assert.Equal(WindowType.Settings, menu.Screens.currentWindow);
     }
 
@@ -71,6 +71,8 @@ public class MenuScreensTests
     public void The_shoulder_keys_step_over_the_locked_tabs()
     {
         var menu = new MenuGame().Open();
+        menu.Key(Key.E);
+        Assert.Equal(WindowType.Endless, menu.Screens.currentWindow);
         menu.Key(Key.E);
         Assert.Equal(WindowType.Settings, menu.Screens.currentWindow);
         menu.Key(Key.E);
