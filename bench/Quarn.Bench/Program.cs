@@ -8,6 +8,9 @@ public static class Program
     // dotnet run -c Release --project bench/Quarn.Bench -- wav /tmp/quarn-wav   (every sound clip as a WAV file)
     public static int Main(string[] args)
     {
+        // dotnet run -c Release --project bench/Quarn.Bench -- endless   (the endless run's frame and memory figures)
+        if (args.Length == 1 && args[0] == "endless")
+            return EndlessFigures.Run();
         if (args.Length == 2 && args[0] == "wav")
             return WavDump.Run(args[1]);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

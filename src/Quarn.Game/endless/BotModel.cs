@@ -12,6 +12,7 @@ public sealed class BotModel
     private const float HalfWidth = 0.3f;
     private const float HalfHeight = 0.4f;
     private const float Skin = 0.001f;
+    private const float FootHalfWidth = 0.025f;
     private const float JumpLock = 0.32f;
     private const float LandingDelay = 6f / 60f;
     private const float FrameTime = 1f / 60f;
@@ -84,7 +85,9 @@ public sealed class BotModel
         }
         h.Y = ny;
         var was = h.Grounded;
-        h.Grounded = h.Vy <= 0f && (Solid(h.X - HalfWidth + 0.05f, h.Y - HalfHeight - 0.05f) || Solid(h.X + HalfWidth - 0.05f, h.Y - HalfHeight - 0.05f));
+        // Like the hero's own foot probe, a narrow box under the centre: over an edge the body still rests on it, but it
+        // can no longer jump.
+        h.Grounded = h.Vy <= 0f && (Solid(h.X - FootHalfWidth, h.Y - HalfHeight - 0.05f) || Solid(h.X + FootHalfWidth, h.Y - HalfHeight - 0.05f));
         if (h.Grounded && h.Vy < 0f) h.Vy = 0f;
         // The game sees the ground a physics step after the body meets it, and a jump straight off a landing is the first
     // to go wrong: the bot plans no jump in the first frames down.

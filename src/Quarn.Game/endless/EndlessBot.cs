@@ -11,14 +11,14 @@ namespace Quarn.Game.Endless;
 /// </summary>
 public sealed class EndlessBot : Component
 {
-    private const int Horizon = 100;
+    private const int Horizon = 120;
     private const int Never = int.MaxValue;
     // A plan is: run on for some frames, then jump and hold for some frames (or never jump). In the air only the hold is left.
     // Tried in this order: no jump at all if none is needed, else waiting as long as a jump still lives afterwards
     // (with room to spare), so the bot jumps from the spot that clears a hazard rather than hopping towards it.
-    private static readonly int[] Waits = [Never, 32, 22, 14, 10, 7, 5, 4, 3, 2, 1, 0];
+    private static readonly int[] Waits = [Never, 80, 64, 50, 40, 32, 26, 21, 17, 14, 11, 9, 7, 5, 4, 3, 2, 1, 0];
     private static readonly int[] Holds = [1, 10, 20, 32, 48, 70, 100];
-    private static readonly int[] LaterWaits = [Never, 20, 8, 3, 0];
+    private static readonly int[] LaterWaits = [Never, 40, 24, 14, 8, 4, 0];
     private static readonly int[] LaterHolds = [1, 20, 48, 100];
     private static readonly int[] AirHolds = [0, 6, 12, 20, 30, 45, 70, 100];
 

@@ -33,8 +33,9 @@ internal static class EndlessResults
         screen.newBest = badge;
 
         screen.coinsErnedText = ScreenParts.Counter(card, "coinsErnedText", new Vector2(0.5f, 1), new Vector2(-170, -350), "coin", UiKit.Palette.Gold, 300);
-        screen.totalCoinsText = ScreenParts.Counter(canvas, "totalCoins", new Vector2(1, 1), new Vector2(-40, -30), "coin", UiKit.Palette.Gold, 300);
-        screen.totalMedalsText = ScreenParts.Counter(canvas, "totalMedals", new Vector2(1, 1), new Vector2(-360, -30), PanelSprites.Medal, UiKit.Palette.Ink, 220);
+        // The player's purse at the top left, clear of the corner pause button.
+        screen.totalCoinsText = ScreenParts.Counter(canvas, "totalCoins", new Vector2(0, 1), new Vector2(40, -30), "coin", UiKit.Palette.Gold, 300);
+        screen.totalMedalsText = ScreenParts.Counter(canvas, "totalMedals", new Vector2(0, 1), new Vector2(360, -30), PanelSprites.Medal, UiKit.Palette.Ink, 220);
 
         var letters = UiKit.Rect(card, "quarnLettersGroup", new Vector2(0.5f, 1), new Vector2(170, -350), new Vector2(5 * 70, 84), new Vector2(0.5f, 1));
         UiKit.Panel(letters, ScreenParts.InsetColor, 28).RaycastTarget = false;
