@@ -13,6 +13,8 @@ public sealed class BotModel
     private const float HalfHeight = 0.4f;
     private const float Skin = 0.001f;
     private const float FootHalfWidth = 0.025f;
+    // The wall ray starts 0.28 ahead of the centre and is 0.05 long; a little more, for the frame the ray is late.
+    private const float WallReach = 0.28f + 0.05f + 0.06f;
     private const float JumpLock = 0.32f;
     private const float LandingDelay = 6f / 60f;
     private const float FrameTime = 1f / 60f;
@@ -31,10 +33,14 @@ public sealed class BotModel
         public bool Grounded;
         /// <summary>Seconds until the jump lock ends.</summary>
         public float Lock;
+        /// <summary>The next block has been laid, so the hero has had its next speed step.</summary>
+        public bool Raised;
     }
 
     private EndlessSceneManager _course = null!;
     private float _speed, _jump, _gravity, _glideFactor, _glideY, _minVy;
+    private float _trigger, _gravityStep;
+    private bool _raisable;
 
     /// <summary>Where the known course ends: past it the bot cannot see, and counts a future that reaches it as safe.</summary>
     public float KnownEnd { get; private set; }
@@ -51,29 +57,37 @@ public sealed class BotModel
         _minVy = hero.minVelY;
         var newest = course._currentBlockTransform;
         KnownEnd = newest == null ? 0f : newest.Transform.Position.X + (newest.template?.Map.Width ?? newest.blockSize);
+        // The next lay speeds the hero up in the middle of what the bot plans; it counts with that.
+        _trigger = newest == null ? float.MaxValue : newest.Transform.Position.X + course.blockSize / 4;
+        _raisable = hero.maxVel < EndlessSceneManager.MaxVelCap;
+        _gravityStep = -worldGravity * EndlessSceneManager.GravityStep;
     }
 
     /// <summary>One frame of the modelled hero; false when it dies (a deadly area, a wall that would turn it, a fall out).</summary>
     public bool Step(ref Hero h, bool press, bool hold)
     {
+        var up = h.Raised ? 1f : 0f;
+        var speed = _speed + up * EndlessSceneManager.SpeedStep;
+        var gravity = _gravity + up * _gravityStep;
         if (press && h.Grounded && h.Lock <= 0f)
         {
-            h.Vy = _jump;
+            h.Vy = _jump + up * EndlessSceneManager.JumpStep;
             h.Grounded = false;
             h.Lock = JumpLock;
         }
-        var vx = _speed;
+        var vx = speed;
         if (!h.Grounded && hold && h.Lock <= 0f)
         {
-            vx = _glideFactor * _speed;
+            vx = _glideFactor * speed;
             h.Vy = _glideY;
         }
         if (h.Vy < _minVy) h.Vy = _minVy;
         h.Lock -= FrameTime;
-        h.Vy -= _gravity * FrameTime;
+        h.Vy -= gravity * FrameTime;
 
         var nx = h.X + vx * FrameTime;
-        if (BoxHitsSolid(nx, h.Y)) return false;
+        // The hero turns (which the bot counts as lost) when its wall ray, at the centre's height, reaches a wall.
+        if (BoxHitsSolid(nx, h.Y) || Solid(nx + WallReach, h.Y)) return false;
         h.X = nx;
         var ny = h.Y + h.Vy * FrameTime;
         if (BoxHitsSolid(h.X, ny))
@@ -84,6 +98,7 @@ public sealed class BotModel
             if (BoxHitsSolid(h.X, ny)) return false;
         }
         h.Y = ny;
+        if (_raisable && h.X > _trigger) h.Raised = true;
         var was = h.Grounded;
         // Like the hero's own foot probe, a narrow box under the centre: over an edge the body still rests on it, but it
         // can no longer jump.

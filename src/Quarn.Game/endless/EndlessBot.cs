@@ -15,8 +15,9 @@ public sealed class EndlessBot : Component
     private const int Never = int.MaxValue;
     // A plan is: run on for some frames, then jump and hold for some frames (or never jump). In the air only the hold is left.
     // Tried in this order: no jump at all if none is needed, else waiting as long as a jump still lives afterwards
-    // (with room to spare), so the bot jumps from the spot that clears a hazard rather than hopping towards it.
-    private static readonly int[] Waits = [Never, 80, 64, 50, 40, 32, 26, 21, 17, 14, 11, 9, 7, 5, 4, 3, 2, 1, 0];
+    // (with room to spare), so the bot jumps from the spot that clears a hazard rather than hopping towards it; it
+    // never waits for the very last frames, which a lay that speeds the hero up would take away.
+    private static readonly int[] Waits = [Never, 80, 64, 50, 40, 32, 26, 21, 17, 14, 11, 9, 7, 6, 0];
     private static readonly int[] Holds = [1, 10, 20, 32, 48, 70, 100];
     private static readonly int[] LaterWaits = [Never, 40, 24, 14, 8, 4, 0];
     private static readonly int[] LaterHolds = [1, 20, 48, 100];

@@ -5,10 +5,14 @@ namespace Quarn.Game.Endless;
 
 public sealed partial class EndlessSceneManager
 {
-    private const float MaxVelCap = 4f;
-    private const float SpeedStep = 0.1f;
-    private const float JumpStep = 0.4f;
-    private const float GravityStep = 0.4f;
+    /// <summary>The hero's speed below which each lay steps it up.</summary>
+    public const float MaxVelCap = 4f;
+    /// <summary>What each lay adds to the hero's speed.</summary>
+    public const float SpeedStep = 0.1f;
+    /// <summary>What each lay adds to the hero's jump speed.</summary>
+    public const float JumpStep = 0.4f;
+    /// <summary>What each lay adds to the hero body's gravity scale.</summary>
+    public const float GravityStep = 0.4f;
     private const int LetterSpacing = 20;
     private const float HeroHalfHeight = 0.4f;
     // The revived hero drops this far onto the floor instead of starting inside it.

@@ -82,7 +82,8 @@ public static class EndlessScene
         EndlessLooks.Pickups(manager);
 
         var autoplay = rt.GetSystem<EndlessAutoplay>();
-        if (autoplay != null) manager.Owner.AddComponent<EndlessBot>().retryAfter = autoplay.RetryAfter;
+        // On the hero's own object, after the hero: the bot reads what the hero's frame has just found (its ground).
+        if (autoplay != null) hero.Owner.AddComponent<EndlessBot>().retryAfter = autoplay.RetryAfter;
         EndlessHud.Build(rt, manager);
         EndlessResults.Build(rt, manager);
         PausePanel.Build(rt);
