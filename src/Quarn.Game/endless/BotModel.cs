@@ -13,6 +13,7 @@ public sealed class BotModel
     private const float HalfHeight = 0.4f;
     private const float Skin = 0.001f;
     private const float FootHalfWidth = 0.025f;
+    private const float CornerReach = 0.12f;
     // The wall ray starts 0.28 ahead of the centre and is 0.05 long; a little more, for the frame the ray is late.
     private const float WallReach = 0.28f + 0.05f + 0.06f;
     private const float JumpLock = 0.32f;
@@ -92,7 +93,14 @@ public sealed class BotModel
         var ny = h.Y + h.Vy * FrameTime;
         if (BoxHitsSolid(h.X, ny))
         {
-            if (h.Vy <= 0f) ny = MathF.Floor(ny - HalfHeight) + 1f + HalfHeight;
+            if (h.Vy <= 0f)
+            {
+                ny = MathF.Floor(ny - HalfHeight) + 1f + HalfHeight;
+                // Coming down on a corner with a sliver of the body over it, the real hero slides off the edge or its
+                // wall ray meets the face below: the bot only counts landings with the ground near its middle.
+                var feet = ny - HalfHeight - 0.5f;
+                if (!Solid(h.X - CornerReach, feet) && !Solid(h.X + CornerReach, feet)) return false;
+            }
             else ny = MathF.Ceiling(ny + HalfHeight) - 1f - HalfHeight;
             h.Vy = 0f;
             if (BoxHitsSolid(h.X, ny)) return false;
