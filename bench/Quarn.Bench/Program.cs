@@ -11,6 +11,10 @@ public static class Program
     {
         if (args.Length == 2 && args[0] == "wide" && int.TryParse(args[1], out var copies) && copies > 0)
             return WideLevelFrameBench.Quick(copies);
+
+        // dotnet run -c Release --project bench/Quarn.Bench -- endless   (the endless run's frame and memory figures)
+        if (args.Length == 1 && args[0] == "endless")
+            return EndlessFigures.Run();
         if (args.Length == 2 && args[0] == "wav")
             return WavDump.Run(args[1]);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -14,6 +14,7 @@ public static class LevelReport
         var hero = Character._character;
         if (hero == null || !hero.IsAlive || hero.Runtime != runtime)
         {
+            if (Endless.EndlessReport.WriteHero(w, runtime)) return;
             w.WriteNullValue();
             return;
         }

@@ -66,6 +66,7 @@ public sealed class PauseScreen : Component
         SoundManager._soundManager?.ButtonConfirm();
         var manager = InGameSceneManager._inGameSceneManager;
         if (manager != null) manager.Retry();
+        else if (Endless.EndlessSceneManager._endlessSceneManager is { } run) run.Retry();
         else Runtime.Log.Error("Pause: this scene has no manager to retry with.");
     }
 
@@ -76,6 +77,7 @@ public sealed class PauseScreen : Component
         Time.TimeScale = 1f;
         var manager = InGameSceneManager._inGameSceneManager;
         if (manager != null) manager.HomeScreen();
+        else if (Endless.EndlessSceneManager._endlessSceneManager is { } run) run.HomeScreen();
         else Runtime.Log.Error("Pause: this scene has no manager to go home with.");
     }
 

@@ -46,6 +46,7 @@ public static class GameBoot
         StartupScenes.Register(runtime, tables);
         LevelScenes.Register(runtime, tables);
         MenuScene.Register(runtime, tables);
+        EndlessScene.Register(runtime, tables);
         LooksScenes.Register(runtime, tables);
         return tables;
     }

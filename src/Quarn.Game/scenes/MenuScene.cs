@@ -51,7 +51,7 @@ public static class MenuScene
         var backing = UiKit.Fill(area, "WindowBacking");
         UiKit.Panel(backing, UiKit.Palette.Night, 40).RaycastTarget = false;
         var levels = LevelsWindow.Build(area);
-        var endless = ComingSoon(area, "EndlessWindow", "[ENDLESS]");
+        var endless = EndlessWindow.Build(area);
         var menuQuarn = CollectionStage.MenuQuarn(rt, tables);
         var box = SkinBoxPanel.Build(rt, group);
         var customize = CustomizeWindow.Build(area, tables, menuQuarn, box);
@@ -68,8 +68,7 @@ public static class MenuScene
             Window(WindowType.Customize, customize, tabs[2], backing, false),
             Window(WindowType.Settings, settings, tabs[3], backing, true),
         };
-        // The endless run comes later; until then its tab stays locked.
-        tabs[1].UnlockButton(true);
+        // The endless window is open: its tile keeps its own lock until the player has the trophies it asks.
         screens.confirmExitPopup = ExitPopup(canvas, screens);
         manager.dailyRewardScreen = RewardBar.Build(canvas, root, tables).dailyRewardScreen;
     }

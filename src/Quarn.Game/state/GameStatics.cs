@@ -22,5 +22,10 @@ public static class GameStatics
         Menus.LoadingTip.ResetStatics();
         Menus.RewardShortcuts.offeredDay = default;
         Menus.QuarnWarning._quarnWarning = null;
+        Endless.EndlessSceneManager._endlessSceneManager = null;
+        Endless.CharacterEndless._character = null;
+        Endless.CharacterEndless.Dressed = null;
+        Endless.EndlessTouchInput._touchInput = null;
+        Endless.EndlessTouchInput.mouseDown = false;
     }
 }

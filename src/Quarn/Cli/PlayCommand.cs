@@ -37,6 +37,7 @@ public static class PlayCommand
             log.Attach(runtime.Log);
             EngineScenes.Register(runtime);
             setup.RegisterScenes(runtime);
+            if (options.Autoplay) Quarn.Game.Endless.EndlessAutoplay.Install(runtime, retryAfter: 4f);
             if (options.Input.Count > 0) ScriptInWindow.Install(runtime, options.Input);
             if (options.LevelFile != null)
             {

@@ -6,7 +6,7 @@ public sealed class PlayOptions
     private static readonly OptionSet Set = new OptionSet("play")
         .Value("--scene").Value("--level-file").Value("--world").Value("--level").Value("--data-dir").Flag("--fullscreen").Value("--exit-after").Value("--screenshot")
         .Flag("--uncapped").Flag("--frame-times").Flag("--audio-peak").Value("--input").Value("--window")
-        .Flag("--verbose").Repeated("--set");
+        .Flag("--verbose").Flag("--autoplay").Repeated("--set");
 
     /// <summary>A scripted run in the window instead of the devices (demos, screenshots), or empty.</summary>
     public IReadOnlyList<InputEvent> Input { get; init; } = [];
@@ -34,6 +34,9 @@ public sealed class PlayOptions
 
     /// <summary>Every log line on standard error, not only warnings and errors (<c>--verbose</c>).</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>Whether the endless run plays itself (<c>--autoplay</c>).</summary>
+    public bool Autoplay { get; init; }
 
     /// <summary>Whether the window starts full screen.</summary>
     public bool Fullscreen { get; init; }
@@ -88,6 +91,7 @@ public sealed class PlayOptions
             DataDirectory = a.Value("--data-dir"),
             Fullscreen = a.Has("--fullscreen"),
             Verbose = a.Has("--verbose"),
+            Autoplay = a.Has("--autoplay"),
             ExitAfterSeconds = exitAfter,
             ScreenshotPath = screenshot,
             Uncapped = a.Has("--uncapped"),

@@ -81,6 +81,7 @@ public sealed class QuarnGameSetup : IGameSetup
         report.Set("hero", static (w, host) => LevelReport.WriteHero(w, host.Runtime));
         report.Set("level", static (w, host) => LevelReport.WriteLevel(w, host.Runtime));
         report.Set("objects", static (w, host) => LevelReport.WriteObjects(w, host.Runtime));
+        report.Set("endless", static (w, host) => Quarn.Game.Endless.EndlessReport.Write(w, host.Runtime));
         report.Set("god", static (w, _) => GodReportSection.Write(w, God._god));
     }
 }

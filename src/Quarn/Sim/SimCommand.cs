@@ -39,6 +39,7 @@ public static class SimCommand
             var input = new EngineScriptedInput(runtime);
             EngineScenes.Register(runtime);
             setup.RegisterScenes(runtime);
+            if (options.Autoplay) Quarn.Game.Endless.EndlessAutoplay.Install(runtime);
             var trace = new SimTrace(host, options.Trace ? stdout : null, options.Until);
 
             var state = setup.CreateState(runtime);

@@ -14,7 +14,7 @@ public sealed class SimOptions
     private static readonly OptionSet Set = new OptionSet("sim")
         .Value("--scene").Value("--level-file").Value("--world").Value("--level").Value("--data-dir").Value("--seed")
         .Repeated("--set").Value("--input").Value("--seconds").Value("--until").Flag("--trace").Flag("--report")
-        .Flag("--verbose").Value("--clock");
+        .Flag("--verbose").Value("--clock").Flag("--autoplay");
 
     /// <summary>The scene to start (<c>--scene</c>), or null.</summary>
     public string? Scene { get; private init; }
@@ -57,6 +57,9 @@ public sealed class SimOptions
 
     /// <summary>The local date and time the game sees at frame 0 (<c>--clock</c>), or null for the host's fixed start.</summary>
     public DateTime? Clock { get; private init; }
+
+    /// <summary>Whether the endless run plays itself (<c>--autoplay</c>).</summary>
+    public bool Autoplay { get; private init; }
 
     /// <summary>Frames the run lasts at most.</summary>
     public int FrameLimit => InputScript.FrameOf(Seconds ?? UntilLimitSeconds);
@@ -111,6 +114,7 @@ public sealed class SimOptions
             Report = a.Has("--report"),
             Verbose = a.Has("--verbose"),
             Clock = clock,
+            Autoplay = a.Has("--autoplay"),
         };
     }
 

@@ -71,8 +71,7 @@ public class LevelScreenFaultTests
         var settings = menu.Find<NewSettings>("SettingsWindow");
         for (var i = 0; i < settings.languagesIndex.Count; i++)
             if (settings.languagesIndex[i] == 0) settings.languagesIndex[i] = -1; // English has no button now
-        menu.Key(Key.E);
-        menu.Key(Key.E); // past the Customize window to the settings
+        menu.Key(Key.Q);
         Assert.Equal(0, settings.currentSelectedLevel);
         Assert.True(settings.frameObj!.ActiveSelf);
         Assert.Equal("SoundSwitch", Devices.Focused(menu.Runtime));
@@ -117,11 +116,13 @@ public class LevelScreenFaultTests
     public void A_click_on_a_locked_tab_says_it_is_coming_and_its_label_says_so_too()
     {
         var menu = new MenuGame().Open();
-        Assert.True(Devices.Click(menu.Game.Host, "TabEndless"));
+        // Every tab is open in this build; a tab locked for a mode still to come behaves so.
+        menu.Find<NewMenuButton>("TabCustomize").UnlockButton(true);
+        Assert.True(Devices.Click(menu.Game.Host, "TabCustomize"));
         Assert.Equal(WindowType.Levels, menu.Screens.currentWindow);
         Assert.Contains("sound:PlayLocked", menu.Game.Events);
         Assert.Equal("Coming soon!", MenuHint._menuHint!.Current);
-        // The locked tab (endless) says why on its lock; the open ones show no lock.
+        // The locked tab says why on its lock; the open ones show no lock.
         var reasons = new List<Quarn.Engine.UI.Text>();
         menu.Runtime.FindObjectsOfType(reasons);
         var shown = reasons.Where(t => t.Owner.Name == "LockReason").ToList();

@@ -43,8 +43,7 @@ public class MenuKeysTests
     {
         var menu = new MenuGame().Open();
         var host = menu.Game.Host;
-        menu.Key(Key.E);
-        menu.Key(Key.E); // past the Customize window to the settings tab
+        menu.Key(Key.Q); // the settings tab, round from the levels tab
         Assert.Equal("Language_en", Devices.Focused(menu.Runtime));
         switch (how)
         {
@@ -105,8 +104,7 @@ public class MenuKeysTests
             if (how == "Escape") menu.Key(Key.Escape);
             else Devices.Pad(menu.Game.Host, how == "padB" ? GamepadButton.FaceRight : GamepadButton.Select);
         }
-        menu.Key(Key.E);
-        menu.Key(Key.E);
+        menu.Key(Key.Q);
         Assert.Equal(WindowType.Settings, menu.Screens.currentWindow);
 
         Back();

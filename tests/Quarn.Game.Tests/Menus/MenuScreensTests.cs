@@ -50,9 +50,10 @@ public class MenuScreensTests
         Assert.Equal(settings.selectedColor, settings.backgroundButton!.Color);
         Assert.Equal(levels.unselectedColor, levels.buttonTitle.Color);
 
-        var endless = menu.Find<NewMenuButton>("TabEndless");
-        Assert.True(endless.lockPanel!.ActiveSelf);
-        Assert.False(menu.Find<Quarn.Engine.UI.Button>("TabEndless").Press());
+        var customize = menu.Find<NewMenuButton>("TabCustomize");
+        customize.UnlockButton(true);
+        Assert.True(customize.lockPanel!.ActiveSelf);
+        Assert.False(menu.Find<Quarn.Engine.UI.Button>("TabCustomize").Press());
         Assert.Equal(WindowType.Settings, menu.Screens.currentWindow);
     }
 
@@ -71,6 +72,7 @@ public class MenuScreensTests
     public void The_shoulder_keys_step_over_the_locked_tabs()
     {
         var menu = new MenuGame().Open();
+        menu.Find<NewMenuButton>("TabEndless").UnlockButton(true);
         menu.Key(Key.E);
         Assert.Equal(WindowType.Customize, menu.Screens.currentWindow);
         menu.Key(Key.E);

@@ -56,7 +56,7 @@ public static class HeroLook
         rig.Dress(skin, God._god == null || God._god.currentQuarn != 0);
     }
 
-    private static QuarnTextures EquippedSkin(God? god, GameTables tables, out bool dressed)
+    internal static QuarnTextures EquippedSkin(God? god, GameTables tables, out bool dressed)
     {
         if (god != null && (uint)god.currentQuarn < (uint)god._quarnCollorsData.Length)
         {
@@ -72,14 +72,14 @@ public static class HeroLook
         };
     }
 
-    private static Balloons? FirstBalloon(GameTables tables)
+    internal static Balloons? FirstBalloon(GameTables tables)
     {
         if (tables.Balloons.Count == 0) return null;
         var b = tables.Balloons[0];
         return new Balloons { name = b.name, balloonPrefab = b.balloonPrefab, balloonMaterial = SkinMaterial.Of(b.balloonMaterial) };
     }
 
-    private static ParticleSystem WalkDust(SceneObject hero, WorldPalette palette)
+    internal static ParticleSystem WalkDust(SceneObject hero, WorldPalette palette)
     {
         var o = hero.Runtime.CreateObject("walkFx", hero.Transform);
         o.Transform.LocalPosition = new Vector3(0, -FeetBelowCentre + 0.04f, 0.1f);
@@ -103,7 +103,7 @@ public static class HeroLook
         return fx;
     }
 
-    private static SceneObject JumpDust(SceneObject hero, WorldPalette palette)
+    internal static SceneObject JumpDust(SceneObject hero, WorldPalette palette)
     {
         // Placed 0.1 under the hero's centre at each jump; the puff itself sits at the feet.
         var o = hero.Runtime.CreateObject("jumpFx", hero.Transform, active: false);

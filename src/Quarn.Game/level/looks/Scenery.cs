@@ -54,6 +54,37 @@ public static class Scenery
         return root;
     }
 
+    /// <summary>
+    /// A strip of backdrop from <paramref name="left"/> to <paramref name="right"/> only (hills, props and clouds,
+    /// no sun): the endless course lays these side by side, one per block, so they must not reach past their ends;
+    /// <paramref name="seed"/> varies the props from one strip to the next.
+    /// </summary>
+    public static SceneObject Strip(SceneObject parent, WorldPalette palette, float left, float right, float floorY, float topY, int seed)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        ArgumentNullException.ThrowIfNull(palette);
+        var runtime = parent.Runtime;
+        var root = runtime.CreateObject("Scenery", parent.Transform);
+        var t = root.Transform;
+        var width = right - left;
+        runtime.Build(() =>
+        {
+            Shape.Add(t, "Floor", PrimitiveMesh.Cube, LookMaterials.Shade(palette.Top, 0.1f), new Vector3((left + right) * 0.5f, floorY - 3f, 16f), new Vector3(width + 0.05f, 6f, 28f));
+            var squash = palette.Scenery == SceneryKind.Cacti ? 0.55f : 1f;
+            Hills(t, LookMaterials.Mix(palette.HillFar, palette.Fog, 0.25f), left + 6f, right, floorY - 2f, 58f, 15f, 7f, 11, squash);
+            if (palette.Scenery != SceneryKind.Clouds) Hills(t, palette.HillNear, left + 3f, right, floorY - 1.5f, 30f, 9f, 4f, 29, squash);
+            for (var x = left + 1f; x < right; x += 3.2f)
+            {
+                var h = Hash((int)(x * 10f) + seed * 7919, 7);
+                Prop(t, palette, new Vector3(x + (h & 15) / 15f * 1.8f, floorY, 5f + (h >> 4 & 7) * 0.9f), h);
+            }
+            var cloud = LookMaterials.Solid(palette.Cloud);
+            var c = Hash((int)left + seed * 31, 3);
+            Cloud(t, cloud, new Vector3(left + (c >> 3 & 7), topY + 4f + (c & 7) * 0.6f, 24f + (c >> 6 & 7)), 1.2f + (c >> 9 & 3) * 0.3f, left, right);
+        });
+        return root;
+    }
+
     private static void Hills(Transform t, Color c, float l, float r, float baseY, float z, float size, float jitter, int seed, float squash)
     {
         var m = LookMaterials.Solid(c);

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Quarn.Engine.Core;
+using Quarn.Engine.Input;
+using Quarn.Engine.Physics;
+using Quarn.Game.Level;
+using Quarn.Game.Mechanisms;
+using Quarn.Game.State;
+
+namespace Quarn.Game.Endless;
+
+public sealed partial class CharacterEndless
+{
+    private const float WallRayLength = 0.05f;
+    private const float LowWallRayLength = 0.04f;
+    private const float LedgeStep = 0.1f;
+    /// <summary>Below this height the hero has fallen out of the course: no block reaches down there, so it would
+    /// fall for ever with the run neither going on nor ending.</summary>
+    public const float FallOutHeight = -4f;
+
+    private InputSystem? _input;
+    private PhysicsWorld _physics = null!;
+    private bool _tracedGrounded;
+
+    /// <inheritdoc/>
+    protected override void OnCreate()
+    {
+        _character = this;
+        _transform = Transform;
+        _rigidbody = GetComponent<RigidBody2D>() ?? throw new InvalidOperationException("The endless hero needs a 2D rigid body.");
+        _physics = Runtime.Physics();
+        _input = Runtime.GetSystem<InputSystem>();
+    }
+
+    /// <inheritdoc/>
+    protected override void OnStart()
+    {
+        var god = God._god;
+        if (god != null && balloon != null && (uint)god.equipedBalloon < (uint)god._balloons.Length)
+        {
+            var template = god._balloons[god.equipedBalloon].balloonPrefab;
+            if (template.Length > 0 && Runtime.Templates.Exists(template))
+                Runtime.Templates.Instantiate(template, balloon.Transform.Position, balloon.Transform);
+        }
+        SetQuarnSkin();
+        // The dust stays where a jump raised it.
+        jumpFx?.Transform.SetParent(null, keepWorld: true);
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroy()
+    {
+        if (_character == this) _character = null;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnUpdate()
+    {
+        if (_input != null && !finished && Time.TimeScale == 1f
+            && (_input.ConsumeBack() || _input.GetPlayer(0).GetButtonDownUnclaimed(InputAction.Plus)))
+            PauseHook.Open(Runtime);
+
+        if (_state != State.Stoped) Move();
+        if (!finished && _state == State.Moving && _transform.Position.Y < FallOutHeight) Death();
+
+        var facing = new Vector2(_direction, 0f);
+        hasWall = wallChecker != null && _physics.RayCast(Flat(wallChecker.Position), facing, WallRayLength, whatIsWall).Hit;
+        lowWall = lowWallChecker != null && _physics.RayCast(Flat(lowWallChecker.Position), facing, LowWallRayLength, whatIsWall).Hit;
+        if (hasWall) ChangeDirection();
+        else if (lowWall) _transform.Translate(new Vector3(0f, LedgeStep, 0f));
+
+        if (_anim != null)
+        {
+            if (Time.Time >= jumpTimer) _anim.SetBool(HeroAnimation.Ground, grounded);
+            _anim.SetFloat(HeroAnimation.VelY, _rigidbody.Velocity.Y);
+        }
+    }
+
+    private void Move()
+    {
+        var now = Time.Time;
+        wasGrounded = grounded;
+        grounded = groundCheck != null
+                   && _physics.OverlapBox(Flat(groundCheck.Position), groundCheckerSize, 0f, whatIsGround) != null;
+        TraceGround();
+        if (!wasGrounded && grounded && jumpBuffer > now) MakeJump();
+
+        if (_state != State.Moving) return;
+        var run = maxVel * _direction;
+        var v = _rigidbody.Velocity;
+        if (grounded) _rigidbody.Velocity = new Vector2(run, v.Y);
+        else
+        {
+            var glide = flying && now >= jumpTimer;
+            // Unlike the level hero's, this glide holds its vertical speed whether the hero still rises or falls.
+            _rigidbody.Velocity = glide ? new Vector2(flyVelFactor * run, flyYVel) : new Vector2(run, v.Y);
+            _anim?.SetBool(HeroAnimation.Flying, glide);
+        }
+        if (_rigidbody.Velocity.Y < minVelY) _rigidbody.Velocity = new Vector2(run, minVelY);
+    }
+
+    private void TraceGround()
+    {
+        if (grounded == _tracedGrounded) return;
+        if (grounded && _rigidbody.Velocity.Y > 0.5f) return;
+        _tracedGrounded = grounded;
+        EmitAtHero(grounded ? "land" : "leaveGround");
+    }
+
+    private void EmitAtHero(string name)
+    {
+        if (!Runtime.Trace.Enabled) return;
+        var p = _transform.Position;
+        Runtime.Trace.Emit(name, "x", p.X, "y", p.Y);
+    }
+
+    /// <inheritdoc/>
+    public void OnTriggerEnter2D(Shape2D other)
+    {
+        if (finished) return;
+        var o = other.Owner;
+        var part = o.GetComponent<Objective>();
+        if (part != null) part.GetPart();
+        else if (o.GetComponent<BaseEnemy>() != null) Death();
+        else if (o.GetComponent<Coin>() is { } coin) coin.Collect();
+        else if (o.GetComponent<QuarnLetter>() is { } letter) letter.Collect();
+    }
+
+    /// <inheritdoc/>
+    public void OnTriggerExit2D(Shape2D other) { }
+
+    /// <inheritdoc/>
+    protected override void OnAppPause(bool paused)
+    {
+        if (paused || finished || Time.TimeScale != 1f || !PauseHook.Exists) return;
+        PauseHook.Open(Runtime);
+    }
+
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
+}

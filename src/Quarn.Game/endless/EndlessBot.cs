@@ -1,0 +1,141 @@
+using Quarn.Engine.Core;
+using Quarn.Engine.Physics;
+
+namespace Quarn.Game.Endless;
+
+/// <summary>
+/// The endless run's autoplay: a look-ahead player. Every frame it tries a few futures on the course in front of the
+/// hero (wait, or jump now and hold for so long; in the air, hold for so long), each followed by the best next move
+/// once the hero is down again, and presses the button for the one that survives longest, waiting when waiting is safe.
+/// On the continue panel it pays when it can, and on the results it runs again after a while.
+/// </summary>
+public sealed class EndlessBot : Component
+{
+    private const int Horizon = 120;
+    private const int Never = int.MaxValue;
+    // A plan is: run on for some frames, then jump and hold for some frames (or never jump). In the air only the hold is left.
+    // Tried in this order: no jump at all if none is needed, else waiting as long as a jump still lives afterwards
+    // (with room to spare), so the bot jumps from the spot that clears a hazard rather than hopping towards it; it
+    // never waits for the very last frames, which a lay that speeds the hero up would take away.
+    private static readonly int[] Waits = [Never, 80, 64, 50, 40, 32, 26, 21, 17, 14, 11, 9, 7, 6, 0];
+    private static readonly int[] Holds = [1, 10, 20, 32, 48, 70, 100];
+    private static readonly int[] LaterWaits = [Never, 40, 24, 14, 8, 4, 0];
+    private static readonly int[] LaterHolds = [1, 20, 48, 100];
+    private static readonly int[] AirHolds = [0, 6, 12, 20, 30, 45, 70, 100];
+
+    /// <summary>Whether the bot pays the continue when it can.</summary>
+    public bool payContinue = true;
+    /// <summary>Seconds on the results before the bot starts the next run; 0 leaves it on the results.</summary>
+    public float retryAfter;
+
+    private readonly BotModel _model = new();
+    private int _holdLeft;
+    private float _resultsSince = -1f;
+
+    /// <inheritdoc/>
+    protected override void OnUpdate()
+    {
+        var run = EndlessSceneManager._endlessSceneManager;
+        var hero = CharacterEndless._character;
+        if (run == null || hero == null) return;
+        if (run.ContinueOpen && payContinue && !run.continued) run.UseMedal();
+        Results(run);
+        if (hero.finished || hero._state != CharacterEndless.State.Moving)
+        {
+            EndlessTouchInput.mouseDown = false;
+            return;
+        }
+        _model.Load(run, hero, Runtime.Physics().Gravity.Y);
+        var now = new BotModel.Hero
+        {
+            X = hero._transform.Position.X,
+            Y = hero._transform.Position.Y,
+            Vy = hero._rigidbody.Velocity.Y,
+            Grounded = hero.grounded,
+            Lock = hero.jumpTimer - Time.Time,
+        };
+        Decide(now, out var press, out var hold);
+        if (press) hero.Jump();
+        _holdLeft = hold;
+        EndlessTouchInput.mouseDown = _holdLeft > 0;
+    }
+
+    private void Results(EndlessSceneManager run)
+    {
+        var open = run.endlessCompleteCanvas != null && run.endlessCompleteCanvas.ActiveSelf;
+        if (!open)
+        {
+            _resultsSince = -1f;
+            return;
+        }
+        if (_resultsSince < 0f) _resultsSince = Time.UnscaledTime;
+        if (retryAfter > 0f && Time.UnscaledTime - _resultsSince > retryAfter) run.Retry();
+    }
+
+    private const float RoomToSpare = 0.15f;
+    private const float NoRoom = 0.02f;
+
+    private void Decide(BotModel.Hero now, out bool press, out int hold)
+    {
+        _model.HazardMargin = RoomToSpare;
+        if (Plan(now, out press, out hold) >= Horizon) return;
+        _model.HazardMargin = NoRoom;
+        Plan(now, out press, out hold);
+    }
+
+    private int Plan(BotModel.Hero now, out bool press, out int hold)
+    {
+        press = false;
+        hold = 0;
+        var best = -1;
+        if (!now.Grounded)
+        {
+            for (var i = 0; i < AirHolds.Length && best < Horizon; i++)
+            {
+                var lasted = Survive(now, Never, 0, AirHolds[i], 2, Horizon);
+                if (lasted > best) (best, hold) = (lasted, AirHolds[i]);
+            }
+            return best;
+        }
+        for (var w = 0; w < Waits.Length && best < Horizon; w++)
+        for (var m = 0; m < Holds.Length && best < Horizon; m++)
+        {
+            if (Waits[w] == Never && m > 0) break;
+            var lasted = Survive(now, Waits[w], Holds[m], 0, 2, Horizon);
+            if (lasted <= best) continue;
+            best = lasted;
+            press = Waits[w] == 0;
+            hold = press ? Holds[m] : 0;
+        }
+        return best;
+    }
+
+    // Frames the modelled hero lives through (up to the horizon) running on for `wait` frames, then jumping at the first
+    // chance and holding for `hold` frames (or, already in the air, holding for `airHold`), then making the best later
+    // plan once it is down again.
+    private int Survive(BotModel.Hero h, int wait, int hold, int airHold, int depth, int frames)
+    {
+        var inAir = !h.Grounded;
+        var jumped = -1;
+        for (var f = 0; f < frames; f++)
+        {
+            var press = !inAir && jumped < 0 && wait != Never && f >= wait && h.Grounded;
+            if (press) jumped = f;
+            var held = jumped >= 0 ? f - jumped < hold : inAir && f < airHold;
+            if (!_model.Step(ref h, press, held)) return f;
+            if (h.X > _model.KnownEnd) return frames;
+            var over = inAir ? f >= airHold : jumped >= 0 && f > jumped + hold;
+            if (depth == 0 || !over || !h.Grounded) continue;
+            var rest = frames - f - 1;
+            var best = 0;
+            for (var w = 0; w < LaterWaits.Length && best < rest; w++)
+            for (var m = 0; m < LaterHolds.Length && best < rest; m++)
+            {
+                if (LaterWaits[w] == Never && m > 0) break;
+                best = Math.Max(best, Survive(h, LaterWaits[w], LaterHolds[m], 0, depth - 1, rest));
+            }
+            return f + 1 + best;
+        }
+        return frames;
+    }
+}

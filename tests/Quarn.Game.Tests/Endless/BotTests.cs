@@ -1,0 +1,21 @@
+using Quarn.Game.Endless;
+using Quarn.Game.Scenes;
+
+namespace Quarn.Game.Tests.Endless;
+
+public sealed class BotTests
+{
+    [Fact]
+    public void The_autoplay_bot_plays_past_the_starter_blocks_spike_and_step_and_ends_on_the_results()
+    {
+        var game = new GameHarness().Boot();
+        EndlessAutoplay.Install(game.Runtime);
+        game.CreateGod(g => g.firtsOpening = false);
+        game.Host.LoadScene(SceneNames.Endless);
+        Assert.True(game.Host.RunUntil(() => CharacterEndless._character?.finished == true, 120));
+        var run = EndlessSceneManager._endlessSceneManager!;
+        // The starter blocks and the first block end at x = 61: a run that far has jumped their spike and their step.
+        Assert.True(run.points > 120, $"the bot made only {run.points} points");
+        Assert.True(game.Host.RunUntil(() => run.endlessCompleteCanvas!.ActiveSelf, 5));
+    }
+}
