@@ -55,9 +55,9 @@ public static partial class LevelsCommand
         }
         var clock = Stopwatch.StartNew();
         var search = new LevelRun.Limits(InputScript.FrameOf(SolveLimit), LevelSolver.IdleFrames);
-        var solver = new LevelSolver(s => LevelRun.Play(setup, target, s.ToEvents(), search)) { RunBudget = budget };
+        var solver = new LevelSolver((s, wait) => LevelRun.Play(setup, target, s.ToEvents(), search with { Wait = wait })) { RunBudget = budget };
         var check = new LevelRun.Limits(InputScript.FrameOf(SolveLimit));
-        var full = new LevelSolver(s => LevelRun.Play(setup, target, s.ToEvents(), check));
+        var full = new LevelSolver((s, _) => LevelRun.Play(setup, target, s.ToEvents(), check));
         bool Finishes(Presses s) => LevelRun.Play(setup, target, s.ToEvents(), check).Finished;
 
         // The fastest route of the first round that has one a person can play (each tried without its idle

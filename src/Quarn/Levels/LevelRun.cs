@@ -13,7 +13,8 @@ public static class LevelRun
     /// <summary>How a run is cut short.</summary>
     /// <param name="FrameLimit">The longest run, frames.</param>
     /// <param name="IdleFrames">Stop this many frames after the later of the last input and the last part taken; 0 never.</param>
-    public readonly record struct Limits(int FrameLimit, int IdleFrames = 0);
+    /// <param name="Wait">Frames more the run goes on after its last input before that count starts.</param>
+    public readonly record struct Limits(int FrameLimit, int IdleFrames = 0, int Wait = 0);
 
     /// <summary>Plays <paramref name="script"/> on the level in time attack and says what happened.</summary>
     public static RunOutcome Play(IGameSetup setup, LevelTarget target, IReadOnlyList<InputEvent> script, Limits limits)
@@ -51,7 +52,7 @@ public static class LevelRun
             {
                 host.Step();
                 watch.Sample();
-                if (limits.IdleFrames > 0 && host.Frame > Math.Max(lastInput, watch.LastPartFrame) + limits.IdleFrames) break;
+                if (limits.IdleFrames > 0 && host.Frame > Math.Max(lastInput + limits.Wait, watch.LastPartFrame) + limits.IdleFrames) break;
             }
             var time = watch.Finished ? InGameSceneManager._inGameSceneManager?.finishTime ?? 0 : 0;
             var fault = runtime.Log.ErrorCount > 0 ? "the run logged errors" : null;

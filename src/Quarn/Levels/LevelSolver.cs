@@ -8,7 +8,7 @@ namespace Quarn;
 /// presses at neighbouring frames that play out alike, the middle one is kept, so the route found is a tolerant
 /// one. Single-threaded and deterministic: the same map always gives the same route.
 /// </summary>
-public sealed class LevelSolver(Func<Presses, RunOutcome> play)
+public sealed class LevelSolver(Func<Presses, int, RunOutcome> play)
 {
     /// <summary>The start tap (the first tap only starts the run): half a second in, once the level has loaded.</summary>
     public const int StartFrame = 30;
@@ -23,13 +23,13 @@ public sealed class LevelSolver(Func<Presses, RunOutcome> play)
     public static readonly int[] Holds = [20, 45, 90];
 
     /// <summary>Scripts kept each round.</summary>
-    public int Width { get; init; } = 4;
+    public int Width { get; init; } = 5;
 
     /// <summary>The most presses a route may have.</summary>
     public int MaxPresses { get; init; } = 40;
 
     /// <summary>Rounds in a row without coming nearer the next part after which the search gives up.</summary>
-    public int Patience { get; init; } = 8;
+    public int Patience { get; init; } = 12;
 
     /// <summary>The most runs the search may play before it gives up.</summary>
     public int RunBudget { get; init; } = 8000;
@@ -40,7 +40,9 @@ public sealed class LevelSolver(Func<Presses, RunOutcome> play)
     /// <summary>A finishing script and its run.</summary>
     public readonly record struct Found(Presses Script, RunOutcome Run);
 
-    private readonly record struct Node(Presses Script, RunOutcome Run);
+    // A script, how long its run waits after its last press (a route may need no press for a long while, as when
+    // the hero walks a box to a wall and comes back), its run, and the first frame a next press may come in.
+    private readonly record struct Node(Presses Script, int Wait, RunOutcome Run, int From);
 
     /// <summary>
     /// The finishing scripts of each round that has some, fastest first, round after round until the budget or the
@@ -49,9 +51,9 @@ public sealed class LevelSolver(Func<Presses, RunOutcome> play)
     public IEnumerable<List<Found>> Solve()
     {
         var start = new Presses([new Presses.Press(StartFrame, StartFrame + 1)]);
-        var first = Run(start);
+        var first = Run(start, 0);
         if (first.Finished) yield return [new(start, first)];
-        var beam = new List<Node> { new(start, first) };
+        var beam = new List<Node> { new(start, 0, first, start.List[0].Up + 2) };
         var best = first;
         var stale = 0;
         for (var round = 0; round < MaxPresses && beam.Count > 0 && Runs < RunBudget && stale < Patience; round++)
@@ -88,32 +90,36 @@ public sealed class LevelSolver(Func<Presses, RunOutcome> play)
             var without = new List<Presses.Press>(best.Script.List);
             without.RemoveAt(i);
             var script = new Presses(without);
-            var run = Run(script);
+            var run = Run(script, 0);
             if (run.Finished && run.Time <= best.Run.Time + 1e-4) best = new(script, run);
         }
         return best;
     }
 
-    private RunOutcome Run(Presses script)
+    private RunOutcome Run(Presses script, int wait)
     {
         Runs++;
-        return play(script);
+        return play(script, wait);
     }
 
     // Every press after the node's last one, up to where its run ended; of each stretch of press times that play
-    // out alike, the middle one.
+    // out alike, the middle one. And the same script waiting longer, while its hero lives.
     private void Expand(Node node, List<Node> into)
     {
-        var last = node.Script.List[^1].Up;
         var end = node.Run.DeathFrame >= 0 ? node.Run.DeathFrame : node.Run.Frames;
+        if (node.Run.DeathFrame < 0 && !node.Run.Finished && Runs < RunBudget)
+        {
+            var wait = node.Wait + IdleFrames;
+            into.Add(new(node.Script, wait, Run(node.Script, wait), end));
+        }
         for (var kind = -1; kind < Holds.Length; kind++)
         {
             var length = kind < 0 ? 1 : Holds[kind];
             var stretch = new List<Node>();
-            for (var f = last + 2; f < end && Runs < RunBudget; f += Step)
+            for (var f = node.From; f < end && Runs < RunBudget; f += Step)
             {
                 var script = node.Script.Plus(new Presses.Press(f, f + length));
-                var child = new Node(script, Run(script));
+                var child = new Node(script, 0, Run(script, 0), f + length + 2);
                 if (stretch.Count > 0 && !Alike(stretch[0].Run, child.Run))
                 {
                     into.Add(stretch[stretch.Count / 2]);
@@ -127,7 +133,7 @@ public sealed class LevelSolver(Func<Presses, RunOutcome> play)
 
     private static bool Alike(RunOutcome a, RunOutcome b) =>
         a.Finished == b.Finished && a.Parts == b.Parts && Math.Abs(a.LastPartFrame - b.LastPartFrame) <= Step
-        && (a.DeathFrame < 0) == (b.DeathFrame < 0) && Math.Abs(a.NextPartDistance - b.NextPartDistance) < 0.25f;
+        && (a.DeathFrame < 0) == (b.DeathFrame < 0) && Math.Abs(a.NextPartDistance - b.NextPartDistance) < 0.05f;
 
     // The best few unfinished scripts, one of each outcome.
     private List<Node> Keep(List<Node> children)
@@ -138,10 +144,19 @@ public sealed class LevelSolver(Func<Presses, RunOutcome> play)
         var kept = new List<Node>();
         foreach (var c in open)
         {
-            if (kept.Count >= Width) break;
+            if (kept.Count >= Width - 1) break;
             if (kept.Exists(k => k.Run.Parts == c.Run.Parts && Math.Abs(k.Run.NextPartDistance - c.Run.NextPartDistance) < 0.1f && k.Run.LastPartFrame == c.Run.LastPartFrame)) continue;
             kept.Add(c);
         }
+        // One place is kept for the living script with the fewest presses that took as many parts as the best: the
+        // hero that only waits (walking a box to a wall and back) drifts from the next part before it comes nearer.
+        Node? patient = null;
+        foreach (var c in open)
+        {
+            if (c.Run.DeathFrame >= 0 || kept.Count > 0 && c.Run.Parts < kept[0].Run.Parts || kept.Contains(c)) continue;
+            if (patient is not { } p || c.Script.List.Count < p.Script.List.Count) patient = c;
+        }
+        if (patient is { } keep) kept.Add(keep);
         return kept;
     }
 
