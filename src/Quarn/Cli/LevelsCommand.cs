@@ -1,54 +1,78 @@
-using System.Globalization;
-using System.Text.Json;
 using Quarn.Game.Content;
 
 namespace Quarn;
 
 /// <summary>
-/// <c>quarn levels verify</c>: plays every level that has a map and a stored solution through the simulator in time
-/// attack, and reports its time, trophy and status; then, as their own group, the showcase maps of
-/// content/levels/showcase with the solutions beside them. Exits 1 when a level or showcase map cannot be
-/// finished (or has no solution to show that it can).
+/// <c>quarn levels verify</c> and <c>quarn levels solve</c>: the tools that keep the levels honest. Verify plays
+/// every level that has a map through its stored solution in time attack and reports its time, trophy, taps and
+/// tolerance, then, as their own group, the showcase maps of content/levels/showcase with the solutions beside
+/// them. Solve searches a level's map for a finishing script. Levels run side by side, one process each.
 /// </summary>
 public static partial class LevelsCommand
 {
-    private static readonly OptionSet Verify = new OptionSet("levels verify");
+    private static readonly OptionSet VerifyOptions = new OptionSet("levels verify").Value("--only").Value("--content");
+    private static readonly OptionSet SolveOptions = new OptionSet("levels solve").Optional("LEVEL").Flag("--write").Flag("--all").Value("--budget").Value("--content");
 
     /// <summary>The stored solution of a level: the simulator's input script, beside the map.</summary>
     public static string SolutionPath(string scene) => ContentRoot.Combine("levels", scene + ".solution");
 
+    /// <summary>The folder of the showcase maps (content/levels/showcase).</summary>
+    public static string ShowcaseFolder => ContentRoot.Combine("levels", "showcase");
+
+    /// <summary>The longest a showcase run may take, seconds.</summary>
+    public const double ShowcaseLimit = 120;
+
     /// <summary>Runs the command.</summary>
     public static int Run(IReadOnlyList<string> args, IGameSetup setup, TextWriter stdout, TextWriter stderr)
     {
-        SubCommand.Read(args, "levels", "verify");
-        Verify.Parse(args, 2);
-        var tables = GameTables.Load(ContentRoot.Path);
-        var failures = 0;
-        var played = 0;
+        var sub = SubCommand.Read(args, "levels", "verify", "solve");
+        var options = (sub == "verify" ? VerifyOptions : SolveOptions).Parse(args, 2);
+        var content = options.Value("--content");
+        if (content != null && !File.Exists(Path.Combine(content, "game.json")))
+            throw new UsageException($"levels {sub}: --content {content}: there is no game.json in that folder.");
+        var before = ContentRoot.Override;
+        if (content != null) ContentRoot.Override = Path.GetFullPath(content);
+        try
+        {
+            return sub == "verify" ? RunVerify(options, setup, stdout) : RunSolve(options, setup, stdout, stderr);
+        }
+        finally
+        {
+            ContentRoot.Override = before;
+        }
+    }
+
+    /// <summary>A level the tools know: where it is and, for a level of a world, its record (gold and silver).</summary>
+    private sealed record Entry(LevelTarget Target, LevelTable? Record, bool Showcase);
+
+    // The levels of the worlds that have a map, in world order, then the showcase maps in name order.
+    private static List<Entry> Entries(GameTables tables)
+    {
+        var entries = new List<Entry>();
         for (var w = 0; w < tables.Worlds.Count; w++)
         {
             var levels = tables.Worlds[w].levelsData;
             for (var l = 0; l < levels.Count; l++)
             {
-                var level = levels[l];
-                var map = ContentRoot.Combine("levels", level.levelName + ".tmx");
-                if (!File.Exists(map)) continue;
-                played++;
-                var result = CheckMap(level.levelName, map, tables) ?? Play(setup, level, w, l);
-                if (!result.Finished) failures++;
-                stdout.WriteLine(result.Line);
+                var name = levels[l].levelName;
+                var map = ContentRoot.Combine("levels", name + ".tmx");
+                if (File.Exists(map)) entries.Add(new(new LevelTarget(name, name, null, w, l, SolutionPath(name)), levels[l], false));
             }
         }
-        stdout.WriteLine($"levels verify: {played - failures} of {played} levels finished.");
-        var showcaseFailures = VerifyShowcase(setup, tables, stdout);
-        return failures > 0 || showcaseFailures > 0 ? 1 : 0;
+        if (Directory.Exists(ShowcaseFolder))
+        {
+            var maps = Directory.GetFiles(ShowcaseFolder, "*.tmx");
+            Array.Sort(maps, StringComparer.Ordinal);
+            foreach (var map in maps) entries.Add(new(LevelTarget.FromFile("showcase/" + Path.GetFileNameWithoutExtension(map), map), null, true));
+        }
+        return entries;
     }
 
-    private readonly record struct Result(bool Finished, string Line);
+    private static string MapOf(LevelTarget target) => target.MapPath ?? ContentRoot.Combine("levels", target.Name + ".tmx");
 
     // The map is read through the same check as a level scene, so a broken map says what is wrong with it
     // instead of showing only as a run that never finished.
-    private static Result? CheckMap(string name, string path, GameTables tables)
+    private static string? MapProblem(string path, GameTables tables)
     {
         try
         {
@@ -57,44 +81,25 @@ public static partial class LevelsCommand
         }
         catch (Exception e) when (e is MapFormatException or IOException or UnauthorizedAccessException)
         {
-            return new(false, $"{name}: bad map: {e.Message}");
+            return e.Message;
         }
     }
 
-    private static Result Play(IGameSetup setup, LevelTable level, int world, int index)
+    // A job for one level, run in its own process (or here, when processes cannot be started).
+    private static LevelWorkers.Done[] RunJobs(List<string[]> jobs, IGameSetup setup)
     {
-        var name = level.levelName;
-        var solution = SolutionPath(name);
-        if (!File.Exists(solution)) return new(false, $"{name}: no solution ({solution})");
-        var limit = Math.Ceiling(level.silver * 3 + 10);
-        var run = Replay(setup, ["--scene", name, "--set", $"currentWorld={world}", "--set", $"currentLevel={index}"], solution, limit);
-        if (run.Failure != null) return new(false, $"{name}: {run.Failure}");
-        var trophy = run.Time < level.gold ? "gold" : run.Time < level.silver ? "silver" : "bronze";
-        return new(true, string.Format(CultureInfo.InvariantCulture, "{0}: finished in {1:0.00} s, {2} (gold {3} s, silver {4} s)", name, run.Time, trophy, level.gold, level.silver));
-    }
-
-    private readonly record struct Replayed(double Time, string? Failure);
-
-    // One timed run of a solution through the simulator; the failure says why it did not finish.
-    private static Replayed Replay(IGameSetup setup, string[] level, string solution, double limit)
-    {
-        var seconds = limit.ToString(CultureInfo.InvariantCulture);
-        var simArgs = new List<string> { "sim" };
-        simArgs.AddRange(level);
-        simArgs.AddRange(["--input", "@" + solution, "--until", "levelCompleted", "--seconds", seconds, "--report", "--set", "timeAtack=true"]);
-        var report = new StringWriter();
-        var errors = new StringWriter();
-        int exit;
-        try { exit = SimCommand.Run(SimOptions.Parse(simArgs, 1), setup, report, errors); }
-        catch (UsageException e) { return new(0, $"bad solution: {e.Message}"); }
-
-        using var doc = JsonDocument.Parse(report.ToString());
-        var root = doc.RootElement;
-        var time = root.TryGetProperty("level", out var lv) && lv.ValueKind == JsonValueKind.Object && lv.TryGetProperty("finishTime", out var ft) && ft.ValueKind == JsonValueKind.Number ? ft.GetDouble() : 0;
-        var finished = root.TryGetProperty("hero", out var hero) && hero.ValueKind == JsonValueKind.Object
-            && hero.TryGetProperty("finished", out var f) && f.ValueKind == JsonValueKind.True;
-        if (finished) return new(time, null);
-        var why = exit != 0 ? " (the run logged errors)" : "";
-        return new(0, $"NOT FINISHED in {seconds} s{why}");
+        var root = ContentRoot.Path;
+        foreach (var job in jobs)
+        {
+            job[^2] = "--content";
+            job[^1] = root;
+        }
+        return LevelWorkers.Run(jobs, args =>
+        {
+            var o = new StringWriter { NewLine = "\n" };
+            var e = new StringWriter { NewLine = "\n" };
+            var exit = CommandLine.Run(args, setup, o, e);
+            return new(exit, o.ToString(), e.ToString());
+        });
     }
 }

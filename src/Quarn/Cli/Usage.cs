@@ -15,7 +15,8 @@ public static class Usage
           quarn save dump [--data-dir DIR | FILE]
           quarn lang get CODE TEXT [--lang-dir DIR]
           quarn lang check [--lang-dir DIR]
-          quarn levels verify
+          quarn levels verify [--content DIR]
+          quarn levels solve LEVEL | --all [--write] [--budget RUNS] [--content DIR]
           quarn help
         """;
 
@@ -77,7 +78,12 @@ public static class Usage
 
     /// <summary>The levels command.</summary>
     public const string Levels = """
-        Usage: quarn levels verify
-          Replays every level's stored solution and reports time, trophies and status.
+        Usage: quarn levels verify [--content DIR]
+               quarn levels solve LEVEL | --all [--write] [--budget RUNS] [--content DIR]
+          verify replays every level's stored solution and reports its time, trophy, taps and tolerance.
+          solve searches LEVEL (a scene such as Level_1_3, or a PATH.tmx) for a finishing route; --write stores it
+          as the level's solution (content/levels/LEVEL.solution, or beside the PATH.tmx); --all solves every level.
+          --budget RUNS  the most runs the search plays for a level (default 8000)
+          --content DIR  read the game's data (game.json, levels/) from DIR
         """;
 }

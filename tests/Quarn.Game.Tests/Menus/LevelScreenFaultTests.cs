@@ -1,3 +1,4 @@
+using Quarn.Game.Content;
 using Quarn.Engine.Input;
 using Quarn.Game.Menus;
 using Quarn.Game.Scenes;
@@ -80,7 +81,9 @@ public class LevelScreenFaultTests
     [Fact]
     public void A_level_without_a_map_is_never_opened_and_its_tile_says_coming_soon()
     {
-        // A time-attack trophy on the last shipped level (1-5) would open 1-6 in sequence; its map does not exist.
+        // A time-attack trophy on the last level with a map (1-5, in a content folder of world 1's first five maps)
+        // would open 1-6 in sequence; its map does not exist.
+        using var firstFive = new FirstFiveMaps();
         var menu = new MenuGame(god => MenuGame.Trophies(god, 1, 5), everyMap: false).Open();
         var levels = menu.God._wordsData[1].levelsData;
         Assert.False(levels[5].unlocked);
@@ -144,5 +147,32 @@ public class LevelScreenFaultTests
         Assert.False(menu.Levels.buttons[1].finishedMark!.ActiveSelf);
         Assert.True(menu.Levels.timeAttackNote!.ActiveInHierarchy);
         Assert.Equal("Trophies are won in time attack", menu.Levels.timeAttackNote.GetComponent<Quarn.Engine.UI.Text>()!.Value);
+    }
+
+    // The game's content with only world 1's first five level maps, for as long as it is held.
+    private sealed class FirstFiveMaps : IDisposable
+    {
+        private readonly string _folder = Path.Combine(Path.GetTempPath(), "quarn-content-" + Guid.NewGuid().ToString("N"));
+
+        public FirstFiveMaps()
+        {
+            var shipped = ContentRoot.Path;
+            foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
+            {
+                var relative = Path.GetRelativePath(shipped, file);
+                var name = Path.GetFileNameWithoutExtension(file);
+                if (relative.StartsWith("levels", StringComparison.Ordinal) && name.StartsWith("Level_", StringComparison.Ordinal)
+                    && Array.IndexOf(["Level_1_1", "Level_1_2", "Level_1_3", "Level_1_4", "Level_1_5"], name) < 0) continue;
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(_folder, relative))!);
+                File.Copy(file, Path.Combine(_folder, relative));
+            }
+            ContentRoot.Override = _folder;
+        }
+
+        public void Dispose()
+        {
+            ContentRoot.Override = null;
+            Directory.Delete(_folder, recursive: true);
+        }
     }
 }

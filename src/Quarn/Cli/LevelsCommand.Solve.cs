@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using System.Globalization;
+using Quarn.Game.Content;
+
+namespace Quarn;
+
+// levels solve: a finishing script searched for from a level's map alone, printed and with --write stored.
+public static partial class LevelsCommand
+{
+    private static int RunSolve(ParsedArguments options, IGameSetup setup, TextWriter stdout, TextWriter stderr)
+    {
+        var tables = GameTables.Load(ContentRoot.Path);
+        var write = options.Has("--write");
+        var level = options.Positionals.Count > 0 ? options.Positionals[0] : null;
+        if (options.Has("--all") == (level != null)) throw new UsageException("levels solve: name one LEVEL (a scene or a PATH.tmx), or give --all.");
+        var budget = options.Int("--budget", DefaultBudget, min: 1);
+        if (level != null) return SolveOne(Find(level, tables), tables, setup, write, budget, stdout);
+
+        var entries = Entries(tables).FindAll(e => !e.Showcase);
+        var jobs = entries.ConvertAll(e => write
+            ? new[] { "levels", "solve", e.Target.Name, "--budget", budget.ToString(CultureInfo.InvariantCulture), "--write", "", "" }
+            : new[] { "levels", "solve", e.Target.Name, "--budget", budget.ToString(CultureInfo.InvariantCulture), "", "" });
+        var done = RunJobs(jobs, setup);
+        var failures = 0;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            stdout.Write(done[i].Out);
+            if (done[i].Exit != 0) failures++;
+            if (done[i].Exit != 0 && done[i].Out.Length == 0) stderr.Write(done[i].Err);
+        }
+        stdout.WriteLine($"levels solve: {entries.Count - failures} of {entries.Count} levels solved.");
+        return failures > 0 ? 1 : 0;
+    }
+
+    // A scene name of a world's level, or a map file (played as world 1's first level).
+    private static LevelTarget Find(string level, GameTables tables)
+    {
+        if (level.EndsWith(".tmx", StringComparison.OrdinalIgnoreCase))
+        {
+            if (!File.Exists(level)) throw new UsageException($"levels solve: {level}: no such map file.");
+            return LevelTarget.FromFile(Path.GetFileNameWithoutExtension(level), level);
+        }
+        var entry = Entries(tables).Find(e => !e.Showcase && e.Target.Name == level)
+            ?? throw new UsageException($"levels solve: '{level}' is neither a level with a map in content/levels nor a PATH.tmx.");
+        return entry.Target;
+    }
+
+    private static int SolveOne(LevelTarget target, GameTables tables, IGameSetup setup, bool write, int budget, TextWriter stdout)
+    {
+        var name = target.Name;
+        if (MapProblem(MapOf(target), tables) is { } problem)
+        {
+            stdout.WriteLine($"{name}: bad map: {problem}");
+            return 1;
+        }
+        var clock = Stopwatch.StartNew();
+        var search = new LevelRun.Limits(InputScript.FrameOf(SolveLimit), LevelSolver.IdleFrames);
+        var solver = new LevelSolver((s, wait) => LevelRun.Play(setup, target, s.ToEvents(), search with { Wait = wait })) { RunBudget = budget };
+        var check = new LevelRun.Limits(InputScript.FrameOf(SolveLimit));
+        var full = new LevelSolver((s, _) => LevelRun.Play(setup, target, s.ToEvents(), check));
+        bool Finishes(Presses s) => LevelRun.Play(setup, target, s.ToEvents(), check).Finished;
+
+        // The fastest route of the first round that has one a person can play (each tried without its idle
+        // presses and with its inputs centred in their windows); failing that, the most tolerant one, said so.
+        (Presses Script, double Time, int Tolerance)? best = null;
+        var rounds = 0;
+        foreach (var found in solver.Solve())
+        {
+            for (var c = 0; c < found.Count && c < CandidatesPerRound; c++)
+            {
+                var candidate = found[c];
+                if (!Finishes(candidate.Script)) continue;
+                var f = full.Simplify(candidate);
+                var centred = Tolerance.Centred(f.Script, Finishes);
+                var run = LevelRun.Play(setup, target, centred.ToEvents(), check);
+                if (!run.Finished) continue;
+                var tolerance = Tolerance.Of(centred, Finishes);
+                if (best == null || tolerance > best.Value.Tolerance) best = (centred, run.Time, tolerance);
+                if (tolerance >= Tolerance.PassRule) break;
+            }
+            if (best is { Tolerance: >= Tolerance.PassRule } || ++rounds >= TightRounds) break;
+        }
+        var took = clock.Elapsed.TotalSeconds;
+        if (best is not { } route)
+        {
+            stdout.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: NO ROUTE found in {1} runs ({2:0.0} s)", name, solver.Runs, took));
+            return 1;
+        }
+        var taps = route.Script.List.Count;
+        stdout.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: route in {1:0.00} s, {2} taps, tolerance {3} frame{4} ({5} runs, {6:0.0} s){7}{8}",
+            name, route.Time, taps, route.Tolerance, route.Tolerance == 1 ? "" : "s", solver.Runs, took, route.Tolerance < Tolerance.PassRule ? ", TOO TIGHT for a person" : "", write ? ", written to " + target.Solution : ""));
+        if (write) File.WriteAllText(target.Solution, route.Script.ToScript());
+        return 0;
+    }
+
+    /// <summary>The most runs the search plays for a level unless <c>--budget</c> says otherwise.</summary>
+    public const int DefaultBudget = 8000;
+
+    /// <summary>The fastest finishing routes of a round that are simplified, centred and measured.</summary>
+    public const int CandidatesPerRound = 3;
+
+    /// <summary>Rounds with finishing routes the search goes on through while every route it found is too tight.</summary>
+    public const int TightRounds = 3;
+
+    /// <summary>The longest run the solver plays, seconds.</summary>
+    public const double SolveLimit = 120;
+}

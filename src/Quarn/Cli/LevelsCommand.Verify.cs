@@ -1,0 +1,81 @@
+using System.Globalization;
+using Quarn.Game.Content;
+
+namespace Quarn;
+
+// levels verify: every level's stored solution replayed, with its time, trophy, taps and tolerance.
+public static partial class LevelsCommand
+{
+    private readonly record struct Result(bool Finished, string Line);
+
+    private static int RunVerify(ParsedArguments options, IGameSetup setup, TextWriter stdout)
+    {
+        var tables = GameTables.Load(ContentRoot.Path);
+        var entries = Entries(tables);
+        if (options.Value("--only") is { } only)
+        {
+            var entry = entries.Find(e => e.Target.Name == only) ?? throw new UsageException($"levels verify: --only {only}: there is no such level or showcase map.");
+            var result = VerifyOne(entry, tables, setup);
+            stdout.WriteLine(result.Line);
+            return result.Finished ? 0 : 1;
+        }
+
+        var jobs = entries.ConvertAll(e => new[] { "levels", "verify", "--only", e.Target.Name, "", "" });
+        var done = RunJobs(jobs, setup);
+        int levels = 0, levelFailures = 0, showcase = 0, showcaseFailures = 0;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var line = done[i].Out.TrimEnd('\n');
+            if (line.Length == 0) line = $"{entries[i].Target.Name}: the check did not run: {done[i].Err.Trim()}";
+            if (entries[i].Showcase && showcase == 0)
+                stdout.WriteLine($"levels verify: {levels - levelFailures} of {levels} levels finished.");
+            stdout.WriteLine(line);
+            if (entries[i].Showcase)
+            {
+                showcase++;
+                if (done[i].Exit != 0) showcaseFailures++;
+            }
+            else
+            {
+                levels++;
+                if (done[i].Exit != 0) levelFailures++;
+            }
+        }
+        if (showcase == 0) stdout.WriteLine($"levels verify: {levels - levelFailures} of {levels} levels finished.");
+        else stdout.WriteLine($"levels verify: {showcase - showcaseFailures} of {showcase} showcase maps finished.");
+        return levelFailures > 0 || showcaseFailures > 0 ? 1 : 0;
+    }
+
+    // One level: its map checked, its solution played, then each input moved alone to measure the tolerance.
+    private static Result VerifyOne(Entry entry, GameTables tables, IGameSetup setup)
+    {
+        var target = entry.Target;
+        var name = target.Name;
+        if (MapProblem(MapOf(target), tables) is { } problem) return new(false, $"{name}: bad map: {problem}");
+        if (!File.Exists(target.Solution)) return new(false, $"{name}: no solution ({target.Solution})");
+        Presses script;
+        try { script = Presses.Parse(File.ReadAllText(target.Solution)); }
+        catch (UsageException e) { return new(false, $"{name}: bad solution: {e.Message}"); }
+
+        var seconds = entry.Record is { } r ? Math.Ceiling(r.silver * 3 + 10) : ShowcaseLimit;
+        var limits = new LevelRun.Limits(InputScript.FrameOf(seconds));
+        var run = LevelRun.Play(setup, target, script.ToEvents(), limits);
+        if (run.Fault != null && !run.Finished) return new(false, $"{name}: {run.Fault}");
+        if (!run.Finished)
+        {
+            var why = run.DeathFrame >= 0 ? string.Format(CultureInfo.InvariantCulture, " (the hero died at {0:0.00} s)", run.DeathFrame / 60.0) : "";
+            return new(false, $"{name}: NOT FINISHED in {seconds.ToString(CultureInfo.InvariantCulture)} s{why}");
+        }
+        var tolerance = Tolerance.Of(script, s => LevelRun.Play(setup, target, s.ToEvents(), limits).Finished);
+        var taps = script.List.Count;
+        var proof = string.Format(CultureInfo.InvariantCulture, "{0} tap{1}, tolerance {2} frame{3}", taps, taps == 1 ? "" : "s", tolerance, tolerance == 1 ? "" : "s");
+        if (entry.Record is not { } level)
+            return new(true, string.Format(CultureInfo.InvariantCulture, "{0}: finished in {1:0.00} s, {2}", name, run.Time, proof));
+
+        var trophy = run.Time < level.gold ? "gold" : run.Time < level.silver ? "silver" : "bronze";
+        var line = string.Format(CultureInfo.InvariantCulture, "{0}: finished in {1:0.00} s, {2} (gold {3} s, silver {4} s), {5}", name, run.Time, trophy, level.gold, level.silver, proof);
+        if (tolerance < Tolerance.PassRule) return new(false, line + $": TOO TIGHT (under {Tolerance.PassRule} frames)");
+        if (level.gold < run.Time) return new(false, line + string.Format(CultureInfo.InvariantCulture, ": GOLD {0} s IS BELOW the solution's {1:0.00} s", level.gold, run.Time));
+        return new(true, line);
+    }
+}

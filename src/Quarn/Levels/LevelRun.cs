@@ -1,0 +1,110 @@
+using Quarn.Engine.Hosting;
+using Quarn.Game.Level;
+
+namespace Quarn;
+
+/// <summary>
+/// One headless run of a level with an input script, as <c>sim</c> plays it (the same setup, scripted input and
+/// timeline), watched frame by frame by the level tools: it stops at the finish, at the hero's first death, at a
+/// frame limit, or (for the solver) once the hero has gone a while with neither a new input nor a new part.
+/// </summary>
+public static class LevelRun
+{
+    /// <summary>How a run is cut short.</summary>
+    /// <param name="FrameLimit">The longest run, frames.</param>
+    /// <param name="IdleFrames">Stop this many frames after the later of the last input and the last part taken; 0 never.</param>
+    /// <param name="Wait">Frames more the run goes on after its last input before that count starts.</param>
+    public readonly record struct Limits(int FrameLimit, int IdleFrames = 0, int Wait = 0);
+
+    /// <summary>Plays <paramref name="script"/> on the level in time attack and says what happened.</summary>
+    public static RunOutcome Play(IGameSetup setup, LevelTarget target, IReadOnlyList<InputEvent> script, Limits limits)
+    {
+        var host = new HeadlessHost(null, seed: 1);
+        var runtime = host.Runtime;
+        try
+        {
+            var input = new EngineScriptedInput(runtime);
+            EngineScenes.Register(runtime);
+            setup.RegisterScenes(runtime);
+            var state = setup.CreateState(runtime);
+            StateSets.Apply(state, ["timeAtack=true"], "levels", setup.StateProblem);
+            string? scene;
+            if (target.MapPath != null)
+            {
+                scene = setup.PrepareLevelFile(runtime, target.MapPath, target.World, target.Level);
+                if (scene == null) return new(false, 0, 0, -1, -1, 0, 0, "the game's levels are not available");
+            }
+            else
+            {
+                scene = target.Scene!;
+                if (!runtime.Scenes.Exists(scene)) return new(false, 0, 0, -1, -1, 0, 0, $"there is no scene named '{scene}'");
+                StateSets.Apply(state, [$"currentWorld={target.World}", $"currentLevel={target.Level}"], "levels", setup.StateProblem);
+            }
+
+            var timeline = new InputTimeline(script);
+            var lastInput = timeline.Actions.Count > 0 ? timeline.Actions[^1].Frame : 0;
+            host.BeforeFrame += frame => timeline.Feed(frame, input);
+            var watch = new Watch(host);
+            runtime.Trace.Attach(watch.OnEvent);
+            runtime.Scenes.Load(scene);
+
+            while (host.Frame < limits.FrameLimit && !watch.Finished && watch.DeathFrame < 0)
+            {
+                host.Step();
+                watch.Sample();
+                if (limits.IdleFrames > 0 && host.Frame > Math.Max(lastInput + limits.Wait, watch.LastPartFrame) + limits.IdleFrames) break;
+            }
+            var time = watch.Finished ? InGameSceneManager._inGameSceneManager?.finishTime ?? 0 : 0;
+            var fault = runtime.Log.ErrorCount > 0 ? "the run logged errors" : null;
+            return new(watch.Finished && fault == null, time, watch.Parts, watch.LastPartFrame, watch.DeathFrame, host.Frame, watch.NearestNext, fault);
+        }
+        catch (UsageException e)
+        {
+            return new(false, 0, 0, -1, -1, host.Frame, 0, e.Message);
+        }
+        finally
+        {
+            try
+            {
+                if (Directory.Exists(host.DataDirectory)) Directory.Delete(host.DataDirectory, recursive: true);
+            }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    // Follows the trace for parts, the finish and deaths, and the hero's distance to the part it is after.
+    private sealed class Watch(HeadlessHost host)
+    {
+        public bool Finished;
+        public int Parts;
+        public int LastPartFrame = -1;
+        public int DeathFrame = -1;
+        public float NearestNext = float.MaxValue;
+
+        public void OnEvent(string name, IReadOnlyList<KeyValuePair<string, object?>> fields)
+        {
+            switch (name)
+            {
+                case "totem":
+                    Parts++;
+                    LastPartFrame = host.Frame;
+                    NearestNext = float.MaxValue;
+                    break;
+                case "levelCompleted": Finished = true; break;
+                case "death" when DeathFrame < 0: DeathFrame = host.Frame; break;
+            }
+        }
+
+        public void Sample()
+        {
+            var hero = Character._character;
+            var manager = InGameSceneManager._inGameSceneManager;
+            if (hero == null || manager == null || !hero.IsAlive || hero.Runtime != host.Runtime) return;
+            var parts = manager.objectiveOrder;
+            if ((uint)manager.totalParts >= (uint)parts.Length || parts[manager.totalParts] is not { } next) return;
+            var d = System.Numerics.Vector3.Distance(hero.Transform.Position, next.Transform.Position);
+            if (d < NearestNext) NearestNext = d;
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using System.Diagnostics;
+
+namespace Quarn;
+
+/// <summary>
+/// Runs level jobs side by side, one program process each (the game keeps its state in statics, so two levels never
+/// share a process), at most one per processor; each job is a command line of this program. Where the program
+/// cannot be started again (no file to run), the jobs run one after another in this process.
+/// </summary>
+public static class LevelWorkers
+{
+    /// <summary>What one job printed and how it ended.</summary>
+    public readonly record struct Done(int Exit, string Out, string Err);
+
+    /// <summary>Runs the jobs and returns their results in the jobs' order.</summary>
+    public static Done[] Run(IReadOnlyList<string[]> jobs, Func<string[], Done> inProcess)
+    {
+        var results = new Done[jobs.Count];
+        var program = typeof(LevelWorkers).Assembly.Location;
+        var config = Path.ChangeExtension(program, ".runtimeconfig.json");
+        if (jobs.Count <= 1 || program.Length == 0 || !File.Exists(config))
+        {
+            for (var i = 0; i < jobs.Count; i++) results[i] = inProcess(jobs[i]);
+            return results;
+        }
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount };
+        Parallel.For(0, jobs.Count, options, i => results[i] = Start(program, jobs[i]));
+        return results;
+    }
+
+    private static Done Start(string program, string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(program);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start);
+        if (process == null) return new(1, "", "the program could not be started again for " + string.Join(" ", args));
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        process.WaitForExit();
+        return new(process.ExitCode, stdout.Result, stderr.Result);
+    }
+}

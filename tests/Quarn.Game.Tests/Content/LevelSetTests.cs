@@ -1,0 +1,62 @@
+using Quarn.Game.Content;
+using Quarn.Game.Mechanisms;
+
+namespace Quarn.Game.Tests.Content;
+
+// The shipped levels as a set: each its own ground, each world's maps built from that world's set of objects.
+public sealed class LevelSetTests
+{
+    private static IEnumerable<(int World, string Scene, LevelMap Map)> Shipped()
+    {
+        var tables = GameTables.Load(ContentFolder.Path);
+        for (var w = 1; w < tables.Worlds.Count; w++)
+        {
+            foreach (var level in tables.Worlds[w].levelsData)
+            {
+                var path = Path.Combine(ContentFolder.Path, "levels", level.levelName + ".tmx");
+                if (File.Exists(path)) yield return (w, level.levelName, LevelMap.Load(path, tables.Tuning));
+            }
+        }
+    }
+
+    [Fact]
+    public void No_two_shipped_levels_share_their_solid_layer()
+    {
+        var seen = new Dictionary<string, string>();
+        foreach (var (_, scene, map) in Shipped())
+        {
+            var key = map.Width + "x" + map.Height + ":" + string.Concat(map.SolidMask.ToArray().Select(s => s ? '#' : '.'));
+            Assert.False(seen.TryGetValue(key, out var other), $"{scene} has the same Solid layer as {other}");
+            seen[key] = scene;
+        }
+        Assert.True(seen.Count >= 5);
+    }
+
+    [Fact]
+    public void Each_worlds_maps_use_only_their_sets_objects()
+    {
+        foreach (var (world, scene, map) in Shipped())
+            foreach (var obj in map.Objects)
+                Assert.True(ObjectSets.Allows(world, obj.Type), $"{scene} (world {world}) holds a {obj.Type}, which is not of its set");
+    }
+
+    [Theory]
+    [InlineData(1, "Box", true)]
+    [InlineData(3, "BrokenPlatform", true)]
+    [InlineData(3, "NewSandBox", false)]
+    [InlineData(4, "NewSandBox", true)]
+    [InlineData(4, "Box", false)]
+    [InlineData(7, "BaseEnemy", true)]
+    [InlineData(2, "Objective", true)]
+    public void The_older_set_is_for_worlds_one_to_three_and_the_newer_for_four_to_seven(int world, string type, bool allowed)
+    {
+        Assert.Equal(allowed, ObjectSets.Allows(world, type));
+    }
+
+    [Fact]
+    public void Every_registered_type_belongs_to_a_set()
+    {
+        foreach (var type in LevelObjectRegistry.All)
+            Assert.True(ObjectSets.Common.Contains(type.Name) || ObjectSets.Older.Contains(type.Name) || ObjectSets.Newer.Contains(type.Name), type.Name);
+    }
+}
