@@ -69,8 +69,12 @@ public static partial class LevelsCommand
         var tolerance = Tolerance.Of(script, s => LevelRun.Play(setup, target, s.ToEvents(), limits).Finished);
         var taps = script.List.Count;
         var proof = string.Format(CultureInfo.InvariantCulture, "{0} tap{1}, tolerance {2} frame{3}", taps, taps == 1 ? "" : "s", tolerance, tolerance == 1 ? "" : "s");
+        // A showcase map is played by people too: the same pass rule holds for it.
         if (entry.Record is not { } level)
-            return new(true, string.Format(CultureInfo.InvariantCulture, "{0}: finished in {1:0.00} s, {2}", name, run.Time, proof));
+        {
+            var shown = string.Format(CultureInfo.InvariantCulture, "{0}: finished in {1:0.00} s, {2}", name, run.Time, proof);
+            return tolerance < Tolerance.PassRule ? new(false, shown + $": TOO TIGHT (under {Tolerance.PassRule} frames)") : new(true, shown);
+        }
 
         var trophy = run.Time < level.gold ? "gold" : run.Time < level.silver ? "silver" : "bronze";
         var line = string.Format(CultureInfo.InvariantCulture, "{0}: finished in {1:0.00} s, {2} (gold {3} s, silver {4} s), {5}", name, run.Time, trophy, level.gold, level.silver, proof);

@@ -7,24 +7,27 @@ namespace Quarn.Game.Mechanisms;
 /// </summary>
 public static class ObjectSets
 {
-    /// <summary>Objects every level may hold.</summary>
+    /// <summary>
+    /// Objects every level may hold: the hero, parts, deadly areas and paths, the empty markers, and the launchers
+    /// that belong to neither generation (the lava spout and the key flyer).
+    /// </summary>
     public static readonly IReadOnlySet<string> Common = new HashSet<string>(StringComparer.Ordinal)
     {
-        "Character", "Objective", "BaseEnemy", "Path",
+        "Character", "Objective", "BaseEnemy", "Path", "Porta", "Marcador", "Enemy_Lava", "KeyBullet",
     };
 
     /// <summary>The older set, for worlds 1 to 3.</summary>
     public static readonly IReadOnlySet<string> Older = new HashSet<string>(StringComparer.Ordinal)
     {
         "Door", "DoorLight", "WallButton", "WallBlockEngine", "Teleporte", "Vent", "Jumper", "Box", "BrokenPlatform",
-        "Cannon", "Saw", "EletricSaw", "Lasers", "Skull", "Aranha", "Teia", "Enemy_AI", "Enemy_Patrol",
+        "Cannon", "Saw", "EletricSaw", "Lasers", "Skull", "Aranha", "Teia", "Enemy_AI", "Enemy_Patrol", "Bau",
     };
 
     /// <summary>The newer set, for worlds 4 to 7.</summary>
     public static readonly IReadOnlySet<string> Newer = new HashSet<string>(StringComparer.Ordinal)
     {
         "NewButton", "NewDoor", "NewWallButton", "NewWallBlockEngine", "NewTeleport", "NewVent", "NewJumper",
-        "NewWater", "NewSandBox", "NewSaw", "NewLaser", "NewTrapTrigger", "NewBaseEnemy",
+        "NewWater", "NewSandBox", "NewSaw", "NewLaser", "NewTrapTrigger", "NewBaseEnemy", "NewHuntBau",
     };
 
     /// <summary>The last world built from the older set.</summary>
