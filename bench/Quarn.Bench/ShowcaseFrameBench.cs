@@ -64,6 +64,26 @@ public class ShowcaseFrameBench
         BuildBare(runtime, LevelMap.Load(path, tables.Tuning).Map);
     }
 
+    /// <summary>A quick look without the harness: each half second of the run, its mean frame time and the bytes
+    /// allocated, so a cost that belongs to one moment (the sand giving way) shows apart from steady play.</summary>
+    public static int Quick()
+    {
+        var bench = new ShowcaseFrameBench();
+        bench.Setup();
+        bench.StartRun();
+        var clock = new System.Diagnostics.Stopwatch();
+        for (var window = 0; window < 12; window++)
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            for (var i = 0; i < 30; i++) bench._host.Step();
+            clock.Stop();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            Console.WriteLine($"{window * 0.5f:0.0}-{window * 0.5f + 0.5f:0.0} s: {clock.Elapsed.TotalMicroseconds / 30:0.0} us a frame, {allocated / 30} B a frame, hero {Character._character?._state}");
+        }
+        return 0;
+    }
+
     /// <summary>The level built afresh and the hero tapped off, outside the measure.</summary>
     [IterationSetup(Target = nameof(LevelFrame))]
     public void StartRun()
