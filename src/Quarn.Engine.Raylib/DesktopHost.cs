@@ -67,6 +67,9 @@ public sealed class DesktopHost
         {
             start(runtime);
             Loop(runtime, platform, world, audio, renderer, ui);
+            // Closed however it was (the close button, Alt+F4, the game's quit, the tool's time limit): the game
+            // writes what it still holds. A frame that threw does not get here, so no half-made state is kept.
+            runtime.NotifyQuitting();
         }
         finally
         {

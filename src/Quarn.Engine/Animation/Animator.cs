@@ -16,6 +16,8 @@ public sealed class Animator : Component
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly List<AnimatorTransition> _transitions = new();
     private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+    // The states by reference, for playing a state taken once without its name.
+    private readonly HashSet<AnimatorState> _owned = new(ReferenceEqualityComparer.Instance);
     private float _speed = 1f;
     private bool _finished;
     private int _playCount;
@@ -52,7 +54,9 @@ public sealed class Animator : Component
     public AnimatorState AddState(AnimatorState state)
     {
         ArgumentNullException.ThrowIfNull(state);
+        if (_states.TryGetValue(state.Name, out var replaced)) _owned.Remove(replaced);
         _states[state.Name] = state;
+        _owned.Add(state);
         return state;
     }
 
@@ -95,6 +99,21 @@ public sealed class Animator : Component
         if (!_states.TryGetValue(stateName, out var state))
         {
             Runtime.Log.Error($"Animator on '{Owner.Name}' has no state \"{stateName}\".");
+            return;
+        }
+        Play(state, normalizedTime);
+    }
+
+    /// <summary>
+    /// Starts a state taken once from <see cref="GetState"/>, with no look-up by name: for code that plays the
+    /// same state again and again. A state of another animator is refused, as an unknown name is.
+    /// </summary>
+    public void Play(AnimatorState state, float normalizedTime = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        if (!_owned.Contains(state))
+        {
+            Runtime.Log.Error($"Animator on '{Owner.Name}' does not hold the state \"{state.Name}\".");
             return;
         }
         CurrentState = state;

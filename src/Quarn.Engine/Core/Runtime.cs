@@ -153,6 +153,29 @@ public sealed class Runtime
         }
     }
 
+    /// <summary>
+    /// Raised once when the application closes normally (the window's close button, Alt+F4, the game's own quit):
+    /// the last moment to write what is kept only in memory.
+    /// </summary>
+    public event Action? Quitting;
+
+    /// <summary>True once <see cref="NotifyQuitting"/> ran.</summary>
+    public bool HasQuit { get; private set; }
+
+    /// <summary>Tells the game the application is closing; the host calls it once its frame loop has ended. A
+    /// listener that throws is logged and the others still run.</summary>
+    public void NotifyQuitting()
+    {
+        if (HasQuit) return;
+        HasQuit = true;
+        if (Quitting == null) return;
+        foreach (var listener in Quitting.GetInvocationList())
+        {
+            try { ((Action)listener)(); }
+            catch (Exception e) { Log.Error("A quit listener failed: " + e); }
+        }
+    }
+
     /// <summary>Tells the game it went to the background or came back; components get the pause callback.</summary>
     public void SetAppPaused(bool paused)
     {

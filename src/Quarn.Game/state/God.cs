@@ -122,6 +122,7 @@ public sealed partial class God : Component
         TrimSkinTable();
         Owner.KeepAcrossScenes();
         _god = this;
+        Runtime.Quitting += SaveOnQuit;
         CreateService(audioManager);
         CreateService(LocalizationManagerPrefab);
         CreateService(adsManager);
@@ -133,6 +134,15 @@ public sealed partial class God : Component
         Load();
         ApplyStoredSound();
     }
+
+    protected override void OnDestroy()
+    {
+        if (_god == this) Runtime.Quitting -= SaveOnQuit;
+    }
+
+    // The progress since the last save (a level finished, its panel still open) is otherwise written only when the
+    // player leaves that screen; closing the window there must not lose it.
+    private void SaveOnQuit() => SaveNow();
 
     protected override void OnStart()
     {

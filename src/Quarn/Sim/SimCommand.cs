@@ -106,6 +106,8 @@ public static class SimCommand
                 host.Step();
                 if (trace.UntilReached || host.Platform.QuitRequested) break;
             }
+            // The game's own quit ends the run as it ends the window; a run that merely reached its time has not quit.
+            if (host.Platform.QuitRequested) host.Runtime.NotifyQuitting();
             return false;
         }
         catch (Exception e)

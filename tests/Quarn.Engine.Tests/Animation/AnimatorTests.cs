@@ -40,6 +40,29 @@ public class AnimatorTests
         Assert.True(anim.IsPlaying("Walking"));
     }
 
+    [Fact]
+    public void A_state_taken_once_plays_as_its_name_does_and_one_of_another_animator_is_refused()
+    {
+        var (host, anim, applied) = Make();
+        var walking = anim.GetState("Walking")!;
+        host.Step(3);
+        anim.Play(walking);
+        Assert.Equal(("Walking", 0f), applied[^1]);
+        Assert.True(anim.IsPlaying("Walking"));
+
+        var other = host.Runtime.CreateObject("other").AddComponent<Animator>();
+        other.AddState("Walking", 0.5f, true, (_, _) => { });
+        other.Play(walking);
+        Assert.Null(other.CurrentState);
+        Assert.Contains(host.Runtime.Log.Lines, l => l.Contains("does not hold the state \"Walking\""));
+
+        // A state replaced under the same name is no longer this animator's.
+        anim.AddState("Walking", 1f, true, (_, _) => { });
+        anim.Play("Stoped");
+        anim.Play(walking);
+        Assert.True(anim.IsPlaying("Stoped"));
+    }
+
     [Theory]
     [InlineData(1f, 12, 0.2f)]
     [InlineData(2f, 12, 0.4f)]

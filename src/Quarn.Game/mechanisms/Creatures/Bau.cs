@@ -13,6 +13,7 @@ public sealed class Bau : Component, ITriggerListener
 {
     /// <summary>The animation state that opens it.</summary>
     public const string OpenState = "Open";
+    private readonly AnimatorCue _open = new(OpenState);
 
     /// <summary>Its chest animator.</summary>
     public Animator? animator;
@@ -29,7 +30,7 @@ public sealed class Bau : Component, ITriggerListener
         // Only a hero opens it, and only once: every later touch would repeat the opening and the level's end.
         if (opened || !HeroShapes.IsHero(other)) return;
         opened = true;
-        animator?.Play(OpenState, 0, 0f);
+        _open.Play(animator);
         SoundManager._soundManager?.PlayCompleteHuntlevel();
         MapObject.Trace(this, "opened");
     }

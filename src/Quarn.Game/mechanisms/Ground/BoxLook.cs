@@ -10,6 +10,10 @@ internal static class BoxLook
 {
     private const float Depth = 0.9f;
     private const float Frame = 0.12f;
+    private const int SplinterCount = 24;
+    // Splinters fly every way and fall fast.
+    private static readonly DebrisBurst SplinterBurst = new(Spread: 180f, SpeedMin: 1.5f, SpeedMax: 4f, Gravity: 10f,
+        LifeMin: 0.4f, LifeMax: 0.9f, StartSize: 0.18f, EndSize: 0.06f);
 
     public static void Build(Box box, Vector2 size, WorldPalette palette)
     {
@@ -38,25 +42,6 @@ internal static class BoxLook
         Splinters(box._particles, size, wood, frame);
     }
 
-    private static void Splinters(SceneObject? particles, Vector2 size, Color wood, Color dark)
-    {
-        var ps = particles?.GetComponent<ParticleSystem>();
-        if (ps == null) return;
-        ps.Looping = false;
-        ps.EmissionRate = 0f;
-        ps.Shape = ParticleShape.Box;
-        ps.BoxSize = new Vector3(size, 0.3f);
-        ps.Spread = 180f;
-        ps.BurstCount = 24;
-        ps.MaxParticles = 24;
-        ps.SpeedMin = 1.5f;
-        ps.SpeedMax = 4f;
-        ps.Gravity = new Vector3(0f, -10f, 0f);
-        ps.LifetimeMin = 0.4f;
-        ps.LifetimeMax = 0.9f;
-        ps.StartSize = 0.18f;
-        ps.EndSize = 0.06f;
-        ps.StartColor = wood;
-        ps.EndColor = dark.WithAlpha(0f);
-    }
+    private static void Splinters(SceneObject? particles, Vector2 size, Color wood, Color dark) =>
+        SplinterBurst.ApplyTo(particles, new Vector3(size, 0.3f), SplinterCount, wood, dark);
 }

@@ -12,6 +12,9 @@ namespace Quarn.Game.Mechanisms;
 internal static class CrumblingGroundLook
 {
     private static readonly Color SandColour = Color.FromBytes(232, 196, 122);
+    // Grit rises a little and falls back, slower and longer than a crate's splinters.
+    private static readonly DebrisBurst GritBurst = new(Spread: 70f, SpeedMin: 0.8f, SpeedMax: 2.6f, Gravity: 9f,
+        LifeMin: 0.5f, LifeMax: 1.1f, StartSize: 0.22f, EndSize: 0.08f);
 
     public static void Build(CrumblingGround ground, Vector2 size, WorldPalette palette, bool sand)
     {
@@ -71,25 +74,8 @@ internal static class CrumblingGroundLook
 
     private static void Burst(SceneObject? particle, Vector2 size, Color body, Color dark)
     {
-        var ps = particle?.GetComponent<ParticleSystem>();
-        if (ps == null) return;
-        ps.Looping = false;
-        ps.EmissionRate = 0f;
-        ps.Shape = ParticleShape.Box;
-        ps.BoxSize = new Vector3(size, 0.4f);
-        ps.Direction = Vector3.UnitY;
-        ps.Spread = 70f;
-        ps.BurstCount = Math.Clamp((int)(size.X * size.Y * 14f), 12, 60);
-        ps.MaxParticles = ps.BurstCount;
-        ps.SpeedMin = 0.8f;
-        ps.SpeedMax = 2.6f;
-        ps.Gravity = new Vector3(0f, -9f, 0f);
-        ps.LifetimeMin = 0.5f;
-        ps.LifetimeMax = 1.1f;
-        ps.StartSize = 0.22f;
-        ps.EndSize = 0.08f;
-        ps.StartColor = body;
-        ps.EndColor = dark.WithAlpha(0f);
+        var count = Math.Clamp((int)(size.X * size.Y * 14f), 12, 60);
+        if (!GritBurst.ApplyTo(particle, new Vector3(size, 0.4f), count, body, dark)) return;
         particle!.Transform.LocalPosition = new Vector3(0f, 0f, -GroundTiles.Front - 0.1f);
     }
 }

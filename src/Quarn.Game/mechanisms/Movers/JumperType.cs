@@ -1,44 +1,11 @@
-using Quarn.Engine.Core;
-using Quarn.Game.Level.Looks;
-
 namespace Quarn.Game.Mechanisms;
 
 /// <summary>A spring of the older set.</summary>
-public sealed class JumperType : LevelObjectType
+public sealed class JumperType() : SpringType<Jumper>(TypeName)
 {
     /// <summary>The map type.</summary>
     public const string TypeName = nameof(Jumper);
 
     /// <inheritdoc/>
-    public override string Name => TypeName;
-
-    /// <inheritdoc/>
     public override string Summary => "A spring: any body touching it is thrown up at jumpForce, keeping its horizontal speed; it rearms after rearmTimer seconds.";
-
-    /// <inheritdoc/>
-    public override ObjectShapes Shapes => ObjectShapes.Area;
-
-    /// <inheritdoc/>
-    public override IReadOnlyList<ObjectProperty> Properties { get; } =
-    [
-        ObjectProperty.Float("jumpForce", 15f, "the vertical speed it gives, units per second"),
-        ObjectProperty.Float("rearmTimer", 1f, "seconds before it works again"),
-    ];
-
-    /// <inheritdoc/>
-    public override void Check(ObjectCheck check) => LinkChecks.NotNegative(check, "rearmTimer");
-
-    /// <inheritdoc/>
-    public override SceneObject? Build(PlacedObject placed)
-    {
-        var o = MechanismParts.Trigger(placed, TypeName);
-        o.AddComponent<Jumper>();
-        return o;
-    }
-
-    /// <inheritdoc/>
-    public override void Look(PlacedObject placed, WorldPalette palette)
-    {
-        if (placed.Made?.GetComponent<Spring>() is { } spring) SpringLook.Build(placed, palette, spring);
-    }
 }

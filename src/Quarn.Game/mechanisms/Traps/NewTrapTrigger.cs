@@ -13,8 +13,10 @@ public sealed class NewTrapTrigger : Component, ITriggerListener
 {
     /// <summary>The animation state that arms the traps.</summary>
     public const string ActivateState = "ActivateTrap";
+    private readonly AnimatorCue _activate = new(ActivateState);
     /// <summary>The animation state that disarms them.</summary>
     public const string DesactiveState = "DesactiveTrap";
+    private readonly AnimatorCue _desactive = new(DesactiveState);
 
     /// <summary>Its animator, which moves and enables the deadly parts.</summary>
     public Animator? _anim;
@@ -29,7 +31,7 @@ public sealed class NewTrapTrigger : Component, ITriggerListener
         if (active) return;
         active = true;
         SoundManager._soundManager?.PlayWallButton();
-        _anim?.Play(ActivateState, 0, 0f);
+        _activate.Play(_anim);
         MapObject.Trace(this, "armed");
         StartRoutine(Disarm(), nameof(Disarm));
     }
@@ -41,7 +43,7 @@ public sealed class NewTrapTrigger : Component, ITriggerListener
     {
         yield return Wait.Seconds(delay);
         active = false;
-        _anim?.Play(DesactiveState, 0, 0f);
+        _desactive.Play(_anim);
         MapObject.Trace(this, "disarmed");
     }
 }

@@ -15,8 +15,10 @@ public sealed class Skull : Component, ITriggerListener
 {
     /// <summary>The animation state played when it is triggered.</summary>
     public const string ActivateState = "ActivateTrap";
+    private readonly AnimatorCue _activate = new(ActivateState);
     /// <summary>The animation state played when it is disarmed.</summary>
     public const string EmptyState = "Empty";
+    private readonly AnimatorCue _empty = new(EmptyState);
 
     /// <summary>Its animator, which raises the spikes.</summary>
     public Animator? _anim;
@@ -52,7 +54,7 @@ public sealed class Skull : Component, ITriggerListener
     {
         SoundManager._soundManager?.PlayWallButton();
         if (_renderer != null && _materials.Length > 1) _renderer.Material = _materials[1];
-        _anim?.Play(ActivateState, 0, 0f);
+        _activate.Play(_anim);
         MapObject.Trace(this, "triggered");
         yield return Wait.Seconds(startDelay);
         for (var i = 0; i < _modelsActivated.Length; i++) SetShape(_modelsActivated[i], true);
@@ -74,7 +76,7 @@ public sealed class Skull : Component, ITriggerListener
     private void Disarm()
     {
         active = false;
-        _anim?.Play(EmptyState, 0, 0f);
+        _empty.Play(_anim);
         var n = Math.Min(_modelsActivated.Length, _modelsDesactivated.Length);
         for (var i = 0; i < n; i++)
         {

@@ -13,6 +13,7 @@ public sealed class Teia : Component, ITriggerListener
 {
     /// <summary>The animation state played when it catches and when it lets go.</summary>
     public const string WobbleState = "Teia";
+    private readonly AnimatorCue _wobble = new(WobbleState);
 
     /// <summary>It catches the next hero that enters.</summary>
     public bool webIsActive = true;
@@ -26,7 +27,7 @@ public sealed class Teia : Component, ITriggerListener
         if (hero == null || !webIsActive || hero.traped || hero.finished) return;
         webIsActive = false;
         hero.TeiaStopQuarn();
-        _anim?.Play(WobbleState, 0, 0f);
+        _wobble.Play(_anim);
         MapObject.Trace(this, "caught");
     }
 
@@ -36,7 +37,7 @@ public sealed class Teia : Component, ITriggerListener
         if (HeroShapes.LevelHero(other) == null) return;
         var was = webIsActive;
         webIsActive = true;
-        _anim?.Play(WobbleState, 0, 0f);
+        _wobble.Play(_anim);
         if (!was) MapObject.Trace(this, "rearmed");
     }
 }

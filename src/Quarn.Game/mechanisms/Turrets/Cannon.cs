@@ -16,6 +16,7 @@ public sealed class Cannon : Component
 
     /// <summary>The animation state played before each shot.</summary>
     public const string FireState = "Cannon";
+    private readonly AnimatorCue _fire = new(FireState);
 
     /// <summary>The pool, fired in order and reused from the start.</summary>
     public Bullet[] _bullets = [];
@@ -49,7 +50,7 @@ public sealed class Cannon : Component
         yield return Wait.Seconds(startDelay);
         while (true)
         {
-            _anim?.Play(FireState, 0, 0f);
+            _fire.Play(_anim);
             yield return Wait.Seconds(WindUp);
             Fire();
             yield return Wait.Seconds(MathF.Max(0f, delay - WindUp));

@@ -1,0 +1,160 @@
+using BenchmarkDotNet.Attributes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using Quarn.Engine.Hosting;
+using Quarn.Engine.Input;
+using Quarn.Engine.Physics;
+using Quarn.Game.Content;
+using Quarn.Game.Level;
+using Quarn.Game.Scenes;
+using Quarn.Game.State;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Quarn.Bench;
+
+/// <summary>
+/// A frame of the busiest showcase map (the most objects: the newer sand, a crate and the totem) in real play,
+/// against the bare library step of the same world (its outlines, a sensor per still trigger and one runner).
+/// Every iteration rebuilds the level and taps the hero off, as its stored solution does, outside the measure;
+/// the measured frames are then the first <see cref="Frames"/> of the run, the sand giving way under the hero.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+[InvocationCount(Frames)]
+public class ShowcaseFrameBench
+{
+    /// <summary>Frames measured per iteration: two seconds of the run.</summary>
+    public const int Frames = 120;
+
+    private const string Map = "ground-newer";
+    private const int FramesBeforeTap = 30;
+    private HeadlessHost _host = null!;
+    private ScriptedInputSource _input = null!;
+    private string _scene = null!;
+    private World _bare = null!;
+    private Body _runner = null!;
+    private AVector2 _start;
+    private float _speed;
+    private float _right;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var path = System.IO.Path.Combine(ContentRoot.Combine("levels"), "showcase", Map + ".tmx");
+        GameStatics.Reset();
+        _host = new HeadlessHost();
+        var runtime = _host.Runtime;
+        var tables = GameTables.Load(ContentRoot.Path);
+        GameBoot.Install(runtime, tables: tables);
+        LevelScenes.Register(runtime, tables);
+        runtime.Build(() =>
+        {
+            var god = runtime.CreateObject("God").AddComponent<God>();
+            GodTables.Fill(god, tables);
+            god.firtsOpening = false;
+            god.currentWorld = 1;
+            god.currentLevel = 0;
+        });
+        _scene = God._god._wordsData[1].levelsData[0].levelName;
+        runtime.Scenes.Register(_scene, LevelScenes.FromFile(tables, path));
+        _input = new ScriptedInputSource(_host.Platform);
+        runtime.GetSystem<InputSystem>()!.Source = _input;
+        StartRun();
+        _speed = Character._character!.maxVel;
+        BuildBare(runtime, LevelMap.Load(path, tables.Tuning).Map);
+    }
+
+    /// <summary>A quick look without the harness: each half second of the run, its mean frame time and the bytes
+    /// allocated, so a cost that belongs to one moment (the sand giving way) shows apart from steady play.</summary>
+    public static int Quick()
+    {
+        var bench = new ShowcaseFrameBench();
+        bench.Setup();
+        bench.StartRun();
+        var clock = new System.Diagnostics.Stopwatch();
+        for (var window = 0; window < 12; window++)
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            for (var i = 0; i < 30; i++) bench._host.Step();
+            clock.Stop();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            Console.WriteLine($"{window * 0.5f:0.0}-{window * 0.5f + 0.5f:0.0} s: {clock.Elapsed.TotalMicroseconds / 30:0.0} us a frame, {allocated / 30} B a frame, hero {Character._character?._state}");
+        }
+        return 0;
+    }
+
+    /// <summary>The level built afresh and the hero tapped off, outside the measure.</summary>
+    [IterationSetup(Target = nameof(LevelFrame))]
+    public void StartRun()
+    {
+        _host.LoadScene(_scene);
+        _host.Step(FramesBeforeTap);
+        _input.ActionDown(InputAction.A);
+        _host.Step();
+        _input.ActionUp(InputAction.A);
+        _host.Step();
+        if (Character._character?._state != Character.State.Moving)
+            throw new InvalidOperationException("The hero is not running; the showcase map changed under the benchmark.");
+    }
+
+    /// <summary>The runner back at the hero's start, outside the measure.</summary>
+    [IterationSetup(Target = nameof(BarePhysicsStep))]
+    public void StartBare()
+    {
+        if (_runner == null) return;
+        _runner.Position = _start;
+        _runner.LinearVelocity = AVector2.Zero;
+    }
+
+    /// <summary>One 60 Hz frame of the whole level.</summary>
+    [Benchmark]
+    public void LevelFrame() => _host.Step();
+
+    /// <summary>One 50 Hz step of the library's world holding the same outlines and triggers and one runner.</summary>
+    [Benchmark(Baseline = true)]
+    public void BarePhysicsStep()
+    {
+        var x = _runner.Position.X;
+        var vx = _runner.LinearVelocity.X;
+        // Turn at the map's side walls, as the hero does.
+        var dir = x > _right ? -1f : x < 2f ? 1f : vx < 0f ? -1f : 1f;
+        _runner.LinearVelocity = new AVector2(dir * _speed, _runner.LinearVelocity.Y);
+        _bare.Step(0.02f);
+    }
+
+    private void BuildBare(Quarn.Engine.Core.Runtime runtime, TiledMap map)
+    {
+        var solid = map.FindTileLayer("Solid")!;
+        _right = map.Width - 2f;
+        _bare = new World(new AVector2(0f, -30f));
+        var ground = _bare.CreateBody();
+        foreach (var region in TileOutlines.Trace(solid.Width, solid.Height, solid.ToSolidMask()))
+        {
+            ground.CreateLoopShape(Loop(region.Outer));
+            foreach (var hole in region.Holes) ground.CreateLoopShape(Loop(hole));
+        }
+        // A sensor wherever the engine's world has a still trigger, on the one still body, as the engine puts them.
+        var boxes = new List<BoxShape2D>();
+        runtime.FindObjectsOfType(boxes);
+        foreach (var box in boxes)
+        {
+            if (!box.IsTrigger || box.AttachedBody != null) continue;
+            var c = box.Transform.Position;
+            ground.CreateRectangle(box.Size.X, box.Size.Y, 1f, new AVector2(c.X + box.Offset.X, c.Y + box.Offset.Y)).IsSensor = true;
+        }
+        var start = Character._character!.Transform.Position;
+        _start = new AVector2(start.X, start.Y);
+        _runner = _bare.CreateBody(_start, 0f, BodyType.Dynamic);
+        _runner.CreateRectangle(LevelHero.BodySize.X, LevelHero.BodySize.Y, 1f, AVector2.Zero).Friction = 0f;
+        _runner.FixedRotation = true;
+        _runner.SleepingAllowed = false;
+    }
+
+    private static Vertices Loop(IReadOnlyList<System.Numerics.Vector2> points)
+    {
+        var v = new Vertices(points.Count);
+        foreach (var p in points) v.Add(new AVector2(p.X, p.Y));
+        return v;
+    }
+}
