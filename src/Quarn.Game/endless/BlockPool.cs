@@ -13,8 +13,13 @@ namespace Quarn.Game.Endless;
 /// </summary>
 public sealed class BlockPool
 {
+    /// <summary>Copies of one drawn block the pool makes at most: the course seldom holds a block three times, and
+    /// a draw that would need a third takes another block of the set instead, so the pool stops growing.</summary>
+    public const int MaxCopies = 2;
+
     private readonly Runtime _runtime;
     private readonly Dictionary<BlockTemplate, Stack<EndlessBlock>> _free = new();
+    private readonly Dictionary<BlockTemplate, int> _copies = new();
 
     /// <summary>Makes a pool; <paramref name="dress"/> adds a new block's looks (null leaves blocks bare).</summary>
     public BlockPool(Runtime runtime, Action<SceneObject, BlockTemplate>? dress)
@@ -38,6 +43,14 @@ public sealed class BlockPool
         block.Owner.SetActive(true);
         return block;
     }
+
+    /// <summary>Whether a block of <paramref name="template"/> can be laid without making a copy past <see cref="MaxCopies"/>.</summary>
+    public bool CanTake(BlockTemplate template) =>
+        (_free.TryGetValue(template, out var stack) && stack.Count > 0)
+        || !_copies.TryGetValue(template, out var made) || made < MaxCopies;
+
+    /// <summary>Blocks made so far of <paramref name="template"/>.</summary>
+    public int Copies(BlockTemplate template) => _copies.TryGetValue(template, out var made) ? made : 0;
 
     /// <summary>Takes a block back off the course.</summary>
     public void Give(EndlessBlock block)
@@ -63,6 +76,7 @@ public sealed class BlockPool
     private EndlessBlock Make(BlockTemplate t)
     {
         Made++;
+        _copies[t] = _copies.TryGetValue(t, out var copies) ? copies + 1 : 1;
         var root = _runtime.CreateObject(t.Name, active: false);
         var block = root.AddComponent<EndlessBlock>();
         block.template = t;
