@@ -7,9 +7,11 @@ using Quarn.Game.Mechanisms;
 namespace Quarn.Game.Endless;
 
 /// <summary>
-/// Makes the course's blocks from their templates and takes them back. A block that leaves the course is switched
-/// off and kept, and the next draw of the same template switches it on again where it is laid: a long run then
-/// creates nothing once every template has been laid as often as the course can hold it at once.
+/// Makes the course's blocks from their templates and takes them back. A block that leaves the course is put aside
+/// and kept, and the next draw of the same template lays it again: a long run then creates nothing once every
+/// template has been laid as often as the pool makes it. Each block's solids and hazards ride a static body of its
+/// own, and a block put aside only takes that body out of the world and hides its looks: switching the block off
+/// would throw its shapes away, and laying it again would build them anew, allocating at every block laid.
 /// </summary>
 public sealed class BlockPool
 {
@@ -38,9 +40,17 @@ public sealed class BlockPool
     /// (which places its coins and letter).</summary>
     public EndlessBlock Take(BlockTemplate template, Vector3 origin)
     {
-        var block = Pop(template) ?? Make(template);
+        var block = Pop(template);
+        if (block == null)
+        {
+            block = Make(template);
+            block.Transform.Position = origin;
+            block.Owner.SetActive(true);
+            return block;
+        }
         block.Transform.Position = origin;
         block.Owner.SetActive(true);
+        block.Lay();
         return block;
     }
 
@@ -55,7 +65,9 @@ public sealed class BlockPool
     /// <summary>Takes a block back off the course.</summary>
     public void Give(EndlessBlock block)
     {
-        block.Owner.SetActive(false);
+        // The scene's own starter and first blocks are never laid again: they simply go off.
+        if (block.oneOff) block.Owner.SetActive(false);
+        else block.PutAside();
         if (block.template == null) return;
         if (!_free.TryGetValue(block.template, out var stack)) _free[block.template] = stack = new Stack<EndlessBlock>();
         stack.Push(block);
@@ -66,6 +78,7 @@ public sealed class BlockPool
     public EndlessBlock MakeOff(BlockTemplate template, Vector3 origin)
     {
         var block = Make(template);
+        block.oneOff = true;
         block.Transform.Position = origin;
         return block;
     }
@@ -84,6 +97,9 @@ public sealed class BlockPool
         block.blockHeight = t.BlockHeight;
         block.coinsPosition = t.Coins.ToArray();
         block.quarnCoinPosition = t.Letter;
+        var body = root.AddComponent<RigidBody2D>();
+        body.BodyType = RigidBodyType2D.Static;
+        block.body = body;
         if (t.SolidLoops.Count > 0) _runtime.Physics().AddStaticLoops(t.SolidLoops, GameLayers.Ground, "Solid", root.Transform);
         for (var i = 0; i < t.Hazards.Count; i++)
         {
@@ -97,6 +113,7 @@ public sealed class BlockPool
             box.IsTrigger = true;
         }
         Dress?.Invoke(root, t);
+        block.FindLooks();
         return block;
     }
 }

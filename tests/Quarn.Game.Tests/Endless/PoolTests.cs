@@ -34,4 +34,29 @@ public sealed class PoolTests
             foreach (var t in set._blocks)
                 Assert.True(pool.Copies(t) <= BlockPool.MaxCopies, $"{t.Name}: {pool.Copies(t)} copies");
     }
+
+    [Fact]
+    public void Steady_running_allocates_nothing_while_blocks_come_and_go_from_the_pool()
+    {
+        using var f = new EndlessFixture(new EndlessFixture.Blocks(Starters: 3, Drawn: 10));
+        Assert.True(f.RunUntil(() => f.Manager.started, 3));
+        // No one listens to the trace in a player's run.
+        f.Runtime.Trace.Attach(null);
+        // Up to the top speed, with as many copies of the drawn block made as the course holds (it is the only one).
+        f.Run(30);
+        var made = f.Manager.blocks!.Made;
+        var laid = f.Manager.blocksInScene[^1];
+        var lays = 0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 1200; frame++)
+        {
+            f.Step();
+            if (f.Manager.blocksInScene[^1] != laid) { lays++; laid = f.Manager.blocksInScene[^1]; }
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.False(f.Hero.finished);
+        Assert.Equal(made, f.Manager.blocks.Made);
+        Assert.True(lays > 5, $"{lays} blocks laid");
+        Assert.Equal(0, allocated);
+    }
 }
