@@ -15,9 +15,10 @@ namespace Quarn.Game.Endless;
 /// </summary>
 public sealed class BlockPool
 {
-    /// <summary>Copies of one drawn block the pool makes at most: the course seldom holds a block three times, and
-    /// a draw that would need a third takes another block of the set instead, so the pool stops growing.</summary>
-    public const int MaxCopies = 2;
+    /// <summary>Copies of one drawn block the pool makes at most. The course holds fewer blocks than a set has, so a
+    /// draw of a block already on the course takes another of the set instead: the pool is full once each block has
+    /// been laid, and a block never follows itself within sight.</summary>
+    public const int MaxCopies = 1;
 
     private readonly Runtime _runtime;
     private readonly Dictionary<BlockTemplate, Stack<EndlessBlock>> _free = new();

@@ -12,7 +12,7 @@ public sealed class PoolTests
     private const float CarryHeight = 11f;
 
     [Fact]
-    public void A_long_run_through_every_world_makes_no_block_more_than_twice()
+    public void A_long_run_through_every_world_makes_each_drawn_block_once()
     {
         using var f = new EndlessFixture();
         Assert.True(f.RunUntil(() => f.Manager.started, 3));
