@@ -7,14 +7,22 @@ using Quarn.Game.Mechanisms;
 namespace Quarn.Game.Endless;
 
 /// <summary>
-/// Makes the course's blocks from their templates and takes them back. A block that leaves the course is switched
-/// off and kept, and the next draw of the same template switches it on again where it is laid: a long run then
-/// creates nothing once every template has been laid as often as the course can hold it at once.
+/// Makes the course's blocks from their templates and takes them back. A block that leaves the course is put aside
+/// and kept, and the next draw of the same template lays it again: a long run then creates nothing once every
+/// template has been laid as often as the pool makes it. Each block's solids and hazards ride a static body of its
+/// own, and a block put aside only takes that body out of the world and hides its looks: switching the block off
+/// would throw its shapes away, and laying it again would build them anew, allocating at every block laid.
 /// </summary>
 public sealed class BlockPool
 {
+    /// <summary>Copies of one drawn block the pool makes at most. The course holds fewer blocks than a set has, so a
+    /// draw of a block already on the course takes another of the set instead: the pool is full once each block has
+    /// been laid, and a block never follows itself within sight.</summary>
+    public const int MaxCopies = 1;
+
     private readonly Runtime _runtime;
     private readonly Dictionary<BlockTemplate, Stack<EndlessBlock>> _free = new();
+    private readonly Dictionary<BlockTemplate, int> _copies = new();
 
     /// <summary>Makes a pool; <paramref name="dress"/> adds a new block's looks (null leaves blocks bare).</summary>
     public BlockPool(Runtime runtime, Action<SceneObject, BlockTemplate>? dress)
@@ -33,16 +41,34 @@ public sealed class BlockPool
     /// (which places its coins and letter).</summary>
     public EndlessBlock Take(BlockTemplate template, Vector3 origin)
     {
-        var block = Pop(template) ?? Make(template);
+        var block = Pop(template);
+        if (block == null)
+        {
+            block = Make(template);
+            block.Transform.Position = origin;
+            block.Owner.SetActive(true);
+            return block;
+        }
         block.Transform.Position = origin;
         block.Owner.SetActive(true);
+        block.Lay();
         return block;
     }
+
+    /// <summary>Whether a block of <paramref name="template"/> can be laid without making a copy past <see cref="MaxCopies"/>.</summary>
+    public bool CanTake(BlockTemplate template) =>
+        (_free.TryGetValue(template, out var stack) && stack.Count > 0)
+        || !_copies.TryGetValue(template, out var made) || made < MaxCopies;
+
+    /// <summary>Blocks made so far of <paramref name="template"/>.</summary>
+    public int Copies(BlockTemplate template) => _copies.TryGetValue(template, out var made) ? made : 0;
 
     /// <summary>Takes a block back off the course.</summary>
     public void Give(EndlessBlock block)
     {
-        block.Owner.SetActive(false);
+        // The scene's own starter and first blocks are never laid again: they simply go off.
+        if (block.oneOff) block.Owner.SetActive(false);
+        else block.PutAside();
         if (block.template == null) return;
         if (!_free.TryGetValue(block.template, out var stack)) _free[block.template] = stack = new Stack<EndlessBlock>();
         stack.Push(block);
@@ -53,6 +79,7 @@ public sealed class BlockPool
     public EndlessBlock MakeOff(BlockTemplate template, Vector3 origin)
     {
         var block = Make(template);
+        block.oneOff = true;
         block.Transform.Position = origin;
         return block;
     }
@@ -63,6 +90,7 @@ public sealed class BlockPool
     private EndlessBlock Make(BlockTemplate t)
     {
         Made++;
+        _copies[t] = _copies.TryGetValue(t, out var copies) ? copies + 1 : 1;
         var root = _runtime.CreateObject(t.Name, active: false);
         var block = root.AddComponent<EndlessBlock>();
         block.template = t;
@@ -70,6 +98,9 @@ public sealed class BlockPool
         block.blockHeight = t.BlockHeight;
         block.coinsPosition = t.Coins.ToArray();
         block.quarnCoinPosition = t.Letter;
+        var body = root.AddComponent<RigidBody2D>();
+        body.BodyType = RigidBodyType2D.Static;
+        block.body = body;
         if (t.SolidLoops.Count > 0) _runtime.Physics().AddStaticLoops(t.SolidLoops, GameLayers.Ground, "Solid", root.Transform);
         for (var i = 0; i < t.Hazards.Count; i++)
         {
@@ -83,6 +114,7 @@ public sealed class BlockPool
             box.IsTrigger = true;
         }
         Dress?.Invoke(root, t);
+        block.FindLooks();
         return block;
     }
 }

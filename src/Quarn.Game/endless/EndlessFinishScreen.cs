@@ -10,7 +10,7 @@ namespace Quarn.Game.Endless;
 /// score and, for a complete word, the medal) and saves, so nothing is lost whichever way the player leaves; then it
 /// lights the word's letters one by one and reveals the buttons. A later opening only refreshes it.
 /// </summary>
-public sealed class EndlessFinishScreen : Component
+public sealed partial class EndlessFinishScreen : Component
 {
     /// <summary>Letters in the hero's word.</summary>
     public const int WordLength = 5;
@@ -95,6 +95,8 @@ public sealed class EndlessFinishScreen : Component
         if (metersText != null) metersText.Value = run.points + " M";
         if (coinsErnedText != null) coinsErnedText.Value = run.coinsCollected.ToString();
         newBest?.SetActive(bestScore);
+        if (backChest != null && backBuyColor.Length > 1) backChest.Color = backBuyColor[god.totalMedals > 0 ? 0 : 1];
+        SetBoxButton(god);
     }
 
     private void Reveal()
@@ -102,6 +104,8 @@ public sealed class EndlessFinishScreen : Component
         quarnScreen?.SetActive(true);
         btHome?.SetActive(true);
         btRetry?.SetActive(true);
+        chestButton?.SetActive(true);
+        newQuarnButton?.SetActive(_boxOnOffer);
     }
 
     private IEnumerator<Wait> LetterAnimation(EndlessSceneManager run)
@@ -124,6 +128,7 @@ public sealed class EndlessFinishScreen : Component
             quarnLettersGroup?.GetComponent<Quarn.Engine.Animation.Animator>()?.Play("LetterEndlessScreen");
             yield return Wait.Seconds(WordWait);
             if (totalMedalsText != null && God._god != null) totalMedalsText.Value = God._god.totalMedals.ToString();
+            if (backChest != null && backBuyColor.Length > 0) backChest.Color = backBuyColor[0];
         }
         Reveal();
     }

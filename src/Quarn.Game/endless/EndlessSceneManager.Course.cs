@@ -74,7 +74,7 @@ public sealed partial class EndlessSceneManager
             template = world.transitionBlock;
             _transition = false;
         }
-        else template = world._blocks[Runtime.Random.Range(0, world._blocks.Count)];
+        else template = Draw(world._blocks);
 
         blockSize = _currentBlockTransform!.blockSize;
         var clone = blocks!.Take(template, new Vector3(b + blockSize, 0f, 0f));
@@ -103,6 +103,19 @@ public sealed partial class EndlessSceneManager
             hero.jumpHeight += JumpStep;
             hero._rigidbody.GravityScale += GravityStep;
         }
+    }
+
+    // A block of the set at random; when the pool holds every copy it may make of it on the course already, the
+    // next block of the set that it can lay, so the pool stays at what the course needs.
+    private BlockTemplate Draw(List<BlockTemplate> set)
+    {
+        var first = Runtime.Random.Range(0, set.Count);
+        for (var k = 0; k < set.Count; k++)
+        {
+            var t = set[(first + k) % set.Count];
+            if (blocks!.CanTake(t)) return t;
+        }
+        return set[first];
     }
 
     private void TraceBlock(EndlessBlock block)

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Quarn.Engine.Core;
 using Quarn.Engine.UI;
+using Quarn.Game.Collection;
 using Quarn.Game.Endless;
+using Quarn.Game.Level;
 using Quarn.Game.Scenes.Art;
 
 namespace Quarn.Game.Scenes;
@@ -14,7 +16,7 @@ internal static class EndlessResults
     private static readonly Vector2 ButtonSize = new(420, 124);
     private static readonly Color LetterOff = new(1f, 1f, 1f, 0.22f);
 
-    public static void Build(Runtime rt, EndlessSceneManager m)
+    public static void Build(Runtime rt, EndlessSceneManager m, int chestCount)
     {
         var canvas = UiKit.Canvas(rt, "endlessCompleteCanvas", SortOrder);
         ScreenParts.Veil(canvas);
@@ -58,9 +60,36 @@ internal static class EndlessResults
         home.SetActive(false);
         screen.btRetry = retry;
         screen.btHome = home;
+        Shortcuts(rt, card, screen, chestCount);
         card.SetActive(false);
         MenuKit.Focus(canvas, retry.GetComponent<Button>(), modal: true, back: screen.HomeScreen);
         m.endlessCompleteCanvas = canvas;
         canvas.SetActive(false);
+    }
+
+    // The chest button and the skin-box tile above retry and home, with the screens they open on canvases of their own.
+    private static void Shortcuts(Runtime rt, SceneObject card, EndlessFinishScreen screen, int chestCount)
+    {
+        screen.backBuyColor = [LevelColors.CanBuy, LevelColors.CannotBuy];
+        var chest = UiKit.Rect(card, "chestButton", new Vector2(0.5f, 0), new Vector2(-230, 216), ButtonSize);
+        screen.backChest = UiKit.Panel(chest, LevelColors.CanBuy, 34);
+        var chestFace = ScreenParts.Button(chest, "Face", "[TREASURE]", PanelSprites.Medal, new Vector2(0, 66), ButtonSize - new Vector2(20, 20), UiKit.Palette.Gold, screen.OpenChestTimeGroup);
+        chest.SetActive(false);
+        screen.chestButton = chest;
+
+        var box = UiKit.Rect(card, "quarnBoxButton", new Vector2(0.5f, 0), new Vector2(230, 216), ButtonSize);
+        screen.backBuyBox = UiKit.Panel(box, LevelColors.CanBuy, 34);
+        var boxFace = ScreenParts.Button(box, "Face", "[SKIN_BOX]", CollectionSprites.GiftBox, new Vector2(0, 66), ButtonSize - new Vector2(20, 20), UiKit.Palette.Confirm, screen.OpenQuarnBoxScreen);
+        screen.boxImage = boxFace.Transform.Find("Icon")?.Owner.GetComponent<Image>();
+        var cost = UiKit.Rect(box, "boxCost", new Vector2(1, 1), new Vector2(-20, -4), new Vector2(160, 44), new Vector2(1, 1));
+        screen.boxCost = UiKit.PlainLabel(cost, "", 34, UiKit.Palette.Ink, TextAnchor.MiddleRight);
+        box.SetActive(false);
+        screen.quarnBoxButton = box;
+        screen.newQuarnButton = box;
+
+        screen.quarnBox = SkinBoxPanel.Build(rt, null).Owner;
+        var treasure = UiKit.Canvas(rt, "TreasureCanvas", SkinBoxPanel.SortOrder);
+        screen.chestTime = TreasureWindow.Build(treasure, chestCount).Owner;
+        DialogWindows.Warning(treasure, null, "", inGame: true);
     }
 }

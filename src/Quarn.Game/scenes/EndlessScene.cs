@@ -85,7 +85,7 @@ public static class EndlessScene
         // On the hero's own object, after the hero: the bot reads what the hero's frame has just found (its ground).
         if (autoplay != null) hero.Owner.AddComponent<EndlessBot>().retryAfter = autoplay.RetryAfter;
         EndlessHud.Build(rt, manager);
-        EndlessResults.Build(rt, manager);
+        EndlessResults.Build(rt, manager, tables.Prices.treasureChestCount);
         PausePanel.Build(rt);
         PauseButton.Build(rt);
         // The starter blocks come on last, so the coins they place are the ring's first.

@@ -1,3 +1,6 @@
+using Quarn.Engine.UI;
+using Quarn.Game.Collection;
+using Quarn.Game.Rewards;
 using Quarn.Game.Endless;
 using Quarn.Game.Scenes;
 
@@ -93,5 +96,57 @@ public sealed class ResultsTests
             Assert.Equal(SceneNames.Loading, f.Runtime.Scenes.ActiveScene);
             Assert.Equal(SceneNames.Inicial, f.God.levelToBeLoaded);
         }
+    }
+
+    [Theory]
+    [InlineData("chestButton")]
+    [InlineData("quarnBoxButton")]
+    public void The_chest_and_the_skin_box_open_from_the_results_and_closing_either_returns_to_them(string shortcut)
+    {
+        using var f = Ended(60, 5, 2, medals: 1);
+        f.God.totalCoins = 100000;
+        var canvas = f.Manager.endlessCompleteCanvas!;
+        var screen = canvas.GetComponent<EndlessFinishScreen>()!;
+        Assert.True(f.RunUntil(() => screen.btRetry!.ActiveSelf, 5));
+        var tile = shortcut == "chestButton" ? screen.chestButton! : screen.quarnBoxButton!;
+        Assert.True(tile.ActiveSelf);
+        var coins = f.God.totalCoins;
+        tile.GetComponentInChildren<Button>()!.OnClick.Invoke();
+        f.Step();
+        var opened = shortcut == "chestButton" ? screen.chestTime! : screen.quarnBox!;
+        Assert.True(opened.ActiveInHierarchy);
+        Assert.False(canvas.ActiveSelf);
+
+        if (opened.GetComponent<TreasureTimeScreen>() is { } chests) chests.CloseScreen();
+        else opened.GetComponent<QuarnBox>()!.Back();
+        f.Step();
+        Assert.False(opened.ActiveSelf);
+        Assert.True(canvas.ActiveSelf);
+        Assert.True(screen.quarnScreen!.ActiveSelf);
+        Assert.True(screen.btRetry!.ActiveSelf && screen.btHome!.ActiveSelf && screen.chestButton!.ActiveSelf);
+        Assert.Equal(coins, f.God.totalCoins);
+        // A second trip comes back as well.
+        tile.GetComponentInChildren<Button>()!.OnClick.Invoke();
+        f.Step();
+        if (opened.GetComponent<TreasureTimeScreen>() is { } again) again.CloseScreen();
+        else opened.GetComponent<QuarnBox>()!.Back();
+        f.Step();
+        Assert.True(canvas.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_every_skin_owned_the_skin_box_tile_stays_hidden()
+    {
+        using var f = Ended(60, 0, 0);
+        foreach (var skin in f.God._quarnCollorsData) skin.unlocked = true;
+        var canvas = f.Manager.endlessCompleteCanvas!;
+        var screen = canvas.GetComponent<EndlessFinishScreen>()!;
+        Assert.True(f.RunUntil(() => screen.btRetry!.ActiveSelf, 5));
+        canvas.SetActive(false);
+        f.Step();
+        canvas.SetActive(true);
+        f.Step();
+        Assert.False(screen.quarnBoxButton!.ActiveSelf);
+        Assert.True(screen.chestButton!.ActiveSelf);
     }
 }
