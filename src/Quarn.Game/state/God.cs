@@ -132,6 +132,7 @@ public sealed partial class God : Component
         if (mapped >= 0) currentLanguage = mapped;
         Load();
         ApplyStoredSound();
+        ApplyStoredMenuStyle();
     }
 
     protected override void OnStart()
