@@ -20,7 +20,17 @@ public sealed class MenuStyleSwitch : Component
     /// <summary>Shows the stored choice.</summary>
     public void Show()
     {
-        if (stateText != null) stateText.Value = LocalizationManager.Localize(God._god.classicMenu ? "[MENU_CLASSIC]" : "[MENU_MODERN]");
+        if (stateText == null) return;
+        var tag = God._god.classicMenu ? "[MENU_CLASSIC]" : "[MENU_MODERN]";
+        // A tagged label follows a change of language by itself; a plain one is written once.
+        var label = stateText.GetComponent<LabelLocalization>();
+        if (label == null)
+        {
+            stateText.Value = LocalizationManager.Localize(tag);
+            return;
+        }
+        label.text = tag;
+        label.Localize();
     }
 
     /// <summary>Bound to the switch: the other menu, stored, and the menu entered again to show it.</summary>

@@ -16,28 +16,35 @@ internal static class ClassicCarousel
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 CardSize = new(480, 560);
+    private const float StageScale = 0.8f;
+    /// <summary>Where the arrows sit: either side of the zoomed entry's name, under the strip, clear of the cards.</summary>
+    public const float ArrowX = 480f, ArrowY = -234f;
 
     public static SelectWorldScreen Build(SceneObject root, GameTables tables, ClassicExitPopup popup)
     {
         var panel = UiKit.Fill(root, "worldCanvas");
         var screen = panel.AddComponent<SelectWorldScreen>();
         screen.exitPopup = popup;
-        var strip = UiKit.Rect(panel, "worldGroup", Centre, new Vector2(0, 10), new Vector2(10, 10));
+        // The strip and its marks stand on a stage drawn at four fifths, so the zoomed card, the marks and the name
+        // fit between the top bar and the buttons in a wide window too.
+        var stage = UiKit.Rect(panel, "Stage", Centre, new Vector2(0, 20), new Vector2(10, 10));
+        stage.Transform.LocalScale = new Vector3(StageScale);
+        var strip = UiKit.Rect(stage, "worldGroup", Centre, Vector2.Zero, new Vector2(10, 10));
         screen.worldGroup = strip;
         screen.worlds.Add(HuntEntry(strip, screen));
         var worlds = tables.Worlds;
         for (var w = 1; w < worlds.Count; w++)
             screen.worlds.Add(WorldCard(strip, w, worlds[w].sprite, last: w == worlds.Count - 1));
 
-        var marks = UiKit.Rect(panel, "squares", Centre, new Vector2(0, -300), new Vector2(40 * screen.worlds.Count, 30));
+        var marks = UiKit.Rect(stage, "squares", Centre, new Vector2(0, 318), new Vector2(40 * screen.worlds.Count, 30));
         for (var i = 0; i < screen.worlds.Count; i++)
         {
             var mark = UiKit.Rect(marks, "Square" + i, new Vector2(0, 0.5f), new Vector2(20 + 40 * i, 0), new Vector2(10, 10));
             UiKit.Panel(mark, ClassicLook.Cream, 2).RaycastTarget = false;
             screen.squares.Add(mark);
         }
-        var name = UiKit.Rect(panel, "woldName", Centre, new Vector2(0, 336), new Vector2(1100, 80));
-        screen.woldName = UiKit.PlainLabel(name, "", 64, ClassicLook.Cream);
+        var name = UiKit.Rect(panel, "woldName", Centre, new Vector2(0, ArrowY), new Vector2(820, 72));
+        screen.woldName = UiKit.PlainLabel(name, "", 56, ClassicLook.Cream);
         screen.woldName.Outline = true;
         screen.woldName.OutlineColor = ClassicLook.Ink;
         screen.woldName.BestFit = true;
@@ -45,8 +52,8 @@ internal static class ClassicCarousel
 
         var burst = ScreenParts.Burst(panel, "particlesUnlock", new Vector2(0, 40), 340, PanelSprites.Star, ClassicLook.Trophies, loop: false);
         screen.particlesUnlock = burst;
-        Arrow(panel, "leftButton", "arrow_left", -740, () => screen.Step(-1));
-        Arrow(panel, "rightButton", "arrow_right", 740, () => screen.Step(1));
+        Arrow(panel, "leftButton", "arrow_left", -ArrowX, () => screen.Step(-1));
+        Arrow(panel, "rightButton", "arrow_right", ArrowX, () => screen.Step(1));
 
         var focus = MenuKit.Focus(panel, screen.worlds[Math.Min(1, screen.worlds.Count - 1)].GetComponent<Button>(), modal: false, back: screen.Back);
         focus.Navigate = screen.Navigate;
@@ -56,8 +63,8 @@ internal static class ClassicCarousel
 
     private static void Arrow(SceneObject panel, string name, string sprite, float x, Action onClick)
     {
-        var obj = UiKit.Rect(panel, name, Centre, new Vector2(x, 10), new Vector2(110, 110));
-        UiKit.Panel(obj, ClassicLook.Coral, 55);
+        var obj = UiKit.Rect(panel, name, Centre, new Vector2(x, ArrowY), new Vector2(84, 84));
+        UiKit.Panel(obj, ClassicLook.Coral, 42);
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = obj.GetComponent<Image>();
         button.HighlightedColor = new Color(1.15f, 1.15f, 1.15f);
@@ -94,7 +101,8 @@ internal static class ClassicCarousel
 
     private static SceneObject WorldCard(SceneObject strip, int world, string sprite, bool last)
     {
-        var entry = Entry(strip, "World" + world, world);
+        // Named after the field that holds its press, so scripts press the zoomed card (the only one that takes presses).
+        var entry = Entry(strip, "raycastImage", world);
         var back = UiKit.Panel(entry, ClassicLook.Cream, 18);
         var card = last ? entry.AddComponent<OpenWorldCanvas>() : entry.AddComponent<WorldCanvas>();
         card.worldId = world;
@@ -108,6 +116,8 @@ internal static class ClassicCarousel
         button.HighlightedColor = new Color(1.05f, 1.05f, 1.05f);
         button.SelectedColor = Color.White;
         button.Interactable = false;
+        // Cards away from the centre take no presses but keep their look.
+        button.DisabledColor = Color.White;
         button.OnClick.AddListener(card.SelectThisWorld);
         button.OnClick.AddListener(() =>
         {

@@ -20,10 +20,12 @@ internal static class ClassicLook
     public static readonly Color Coral = Color.FromBytes(238, 118, 74);
     /// <summary>Ink on coral buttons.</summary>
     public static readonly Color CoralInk = Color.FromBytes(50, 22, 10);
+    /// <summary>Titles and numbers on cream: the coral darkened until it reads there.</summary>
+    public static readonly Color Brick = Color.FromBytes(160, 56, 26);
     /// <summary>Panels of the screens over the carousel.</summary>
     public static readonly Color Panel = Color.FromBytes(14, 56, 64, 248);
     /// <summary>Locked cards' face.</summary>
-    public static readonly Color Locked = Color.FromBytes(150, 150, 160);
+    public static readonly Color Locked = Color.FromBytes(184, 184, 192);
     /// <summary>Trophy marks: dim, gold, silver, bronze.</summary>
     public static readonly Color[] Trophies =
     {

@@ -55,9 +55,9 @@ internal static class ClassicMenuScene
         Wire(main, "settingsButton", settings.OpenScreen);
         Wire(main, "collectionButton", collection);
         Wire(main, "quitButton", () => popup.Show(true));
-        // The tab keys (Q and E, the pad's shoulders) step through the worlds.
-        MenuKit.ActionHint(root, "PreviousWorld", new Vector2(0.5f, 0.5f), new Vector2(-860, 30), InputAction.L, null, () => carousel.Step(-1));
-        MenuKit.ActionHint(root, "NextWorld", new Vector2(0.5f, 0.5f), new Vector2(860, 30), InputAction.R, null, () => carousel.Step(1));
+        // The tab keys (Q and E, the pad's shoulders) step through the worlds; their hints flank the arrows.
+        MenuKit.ActionHint(carousel.Owner, "PreviousWorld", new Vector2(0.5f, 0.5f), new Vector2(-ClassicCarousel.ArrowX - 100, ClassicCarousel.ArrowY), InputAction.L, null, () => carousel.Step(-1), 50);
+        MenuKit.ActionHint(carousel.Owner, "NextWorld", new Vector2(0.5f, 0.5f), new Vector2(ClassicCarousel.ArrowX + 100, ClassicCarousel.ArrowY), InputAction.R, null, () => carousel.Step(1), 50);
     }
 
     private static void Title(SceneObject root)
@@ -66,7 +66,7 @@ internal static class ClassicMenuScene
         MenuKit.Picture(plate, ClassicSprites.OpenFrame, keepAspect: false).RaycastTarget = false;
         UiKit.Panel(UiKit.Fill(plate, "Face", 8), ClassicLook.Cream, 8).RaycastTarget = false;
         var title = UiKit.Rect(plate, "Title", Centre, Vector2.Zero, new Vector2(380, 100));
-        var text = UiKit.PlainLabel(title, "QUARN", 84, ClassicLook.Coral);
+        var text = UiKit.PlainLabel(title, "QUARN", 84, ClassicLook.Brick);
         text.Shadow = false;
         text.Outline = true;
         text.OutlineColor = ClassicLook.Ink;
@@ -96,7 +96,7 @@ internal static class ClassicMenuScene
 
     private static SceneObject MainButtons(SceneObject root)
     {
-        var row = UiKit.Rect(root, "mainScreenBts", new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(1300, 120), new Vector2(0.5f, 0));
+        var row = UiKit.Rect(root, "mainScreenBts", new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(1300, 100), new Vector2(0.5f, 0));
         MainButton(row, "settingsButton", "[SETTINGS]", "icon_settings", -440);
         MainButton(row, "collectionButton", "[CUSTOMIZE]", "icon_customize", 0);
         MainButton(row, "quitButton", "[QUIT]", "power", 440);
@@ -105,7 +105,7 @@ internal static class ClassicMenuScene
 
     private static void MainButton(SceneObject row, string name, string caption, string icon, float x)
     {
-        var obj = UiKit.Rect(row, name, Centre, new Vector2(x, 0), new Vector2(400, 110));
+        var obj = UiKit.Rect(row, name, Centre, new Vector2(x, 0), new Vector2(400, 96));
         var face = UiKit.Panel(obj, ClassicLook.Coral, 30);
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = face;

@@ -13,6 +13,7 @@ internal static class ClassicScreens
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private const int Columns = 5, GridSlots = 15;
     private static readonly Vector2 ButtonSize = new(300, 170);
+    private const float VeilOverhang = 600f;
 
     /// <summary>The level screen, hidden: the world's lines at the top and the grid of levels under them.</summary>
     public static SelectLevelScreen LevelScreen(SceneObject canvas, SceneObject carousel, SceneObject main, GameTables tables)
@@ -60,7 +61,7 @@ internal static class ClassicScreens
         level.trofyColors.AddRange(ClassicLook.Trophies);
         button.OnClick.AddListener(level.PlayThisLevel);
         var number = UiKit.PlainLabel(UiKit.Rect(obj, "Number", new Vector2(0, 1), new Vector2(16, -8), new Vector2(80, 70), new Vector2(0, 1)),
-            (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 56, ClassicLook.Coral, TextAnchor.MiddleLeft);
+            (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 56, ClassicLook.Brick, TextAnchor.MiddleLeft);
         number.Shadow = false;
         var name = UiKit.PlainLabel(UiKit.Rect(obj, "woldName", Centre, new Vector2(0, -10), new Vector2(280, 50)), "", 30, ClassicLook.Ink);
         name.Shadow = false;
@@ -79,7 +80,8 @@ internal static class ClassicScreens
         level.relic = relic;
         var chain = UiKit.Fill(obj, "chain");
         UiKit.Panel(chain, Color.FromBytes(20, 30, 36, 150), 22).RaycastTarget = false;
-        MenuKit.Picture(UiKit.Rect(chain, "Padlock", Centre, new Vector2(0, 6), new Vector2(66, 76)), "padlock").RaycastTarget = false;
+        // The padlock takes the relic's corner, so the locked level's name still reads.
+        MenuKit.Picture(UiKit.Rect(chain, "Padlock", new Vector2(1, 1), new Vector2(-14, -10), new Vector2(46, 54), new Vector2(1, 1)), "padlock").RaycastTarget = false;
         level.chain = chain;
         obj.SetActive(false);
         return level;
@@ -89,7 +91,8 @@ internal static class ClassicScreens
     public static ClassicExitPopup ExitPopup(SceneObject canvas)
     {
         var popup = UiKit.Fill(canvas, "exitPopup");
-        UiKit.Panel(popup, new Color(0.02f, 0.08f, 0.1f, 0.75f), 0);
+        // The veil reaches past the window's edges, over the cards the carousel leaves half outside.
+        UiKit.Panel(UiKit.Fill(popup, "Veil", -VeilOverhang), new Color(0.02f, 0.08f, 0.1f, 0.75f), 0);
         var box = UiKit.Rect(popup, "Dialog", Centre, Vector2.Zero, new Vector2(900, 420));
         MenuKit.Picture(box, ClassicSprites.OpenFrame, keepAspect: false).RaycastTarget = false;
         UiKit.Panel(UiKit.Fill(box, "Face", 10), ClassicLook.Cream, 10).RaycastTarget = false;

@@ -28,7 +28,7 @@ internal static class ClassicSettingsScreen
         settings.worldCanvas = carousel;
         settings.mainGroup = main;
         settings.otherGameAddress = tables.Services.otherGameAddress;
-        var title = UiKit.Label(UiKit.Rect(board, "Title", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(900, 90), new Vector2(0.5f, 1)), "[SETTINGS]", 64, ClassicLook.Coral);
+        var title = UiKit.Label(UiKit.Rect(board, "Title", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(900, 90), new Vector2(0.5f, 1)), "[SETTINGS]", 64, ClassicLook.Brick);
         title.Shadow = false;
         title.Outline = true;
         title.OutlineColor = ClassicLook.Ink;
@@ -43,7 +43,7 @@ internal static class ClassicSettingsScreen
         Caption(menu, "[MENU_STYLE]", ClassicLook.CoralInk, 40);
         var badge = UiKit.Rect(menu.Owner, "State", new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(190, 58), new Vector2(1, 0.5f));
         UiKit.Panel(badge, Color.FromBytes(70, 52, 130), 29).RaycastTarget = false;
-        style.stateText = UiKit.PlainLabel(UiKit.Fill(badge, "Text", 4), "", 32, Color.White);
+        style.stateText = UiKit.Label(UiKit.Fill(badge, "Text", 4), "[MENU_MODERN]", 32, Color.White);
         style.stateText.BestFit = true;
 
         for (var i = 0; i < LanguageList.Codes.Count; i++)

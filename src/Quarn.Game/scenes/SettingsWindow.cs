@@ -112,7 +112,7 @@ internal static class SettingsWindow
         UiKit.Label(caption, "[MENU_STYLE]", 40, UiKit.Palette.Ink, TextAnchor.MiddleLeft).BestFit = true;
         var badge = UiKit.Rect(obj, "State", new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(200, 60), new Vector2(1, 0.5f));
         UiKit.Panel(badge, Color.FromBytes(70, 52, 130), 30).RaycastTarget = false;
-        var text = UiKit.PlainLabel(UiKit.Fill(badge, "Text", 4), "", 34, Color.White);
+        var text = UiKit.Label(UiKit.Fill(badge, "Text", 4), "[MENU_MODERN]", 34, Color.White);
         text.BestFit = true;
         sw.stateText = text;
         return button;

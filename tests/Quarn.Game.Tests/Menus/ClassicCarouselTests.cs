@@ -112,7 +112,7 @@ public class ClassicCarouselTests
         Step(1);
         Assert.Equal(1, carousel.currentZoomed);
         // The frame of the keys sits on the zoomed card.
-        Assert.Equal("World1", carousel.focus!.Selected!.Owner.Name);
+        Assert.Same(carousel.CardOf(1)!.raycastImage, carousel.focus!.Selected);
         if (device == "pad") menu.Pad(GamepadButton.FaceDown);
         else menu.Key(Key.Enter);
         menu.Game.Host.RunSeconds(1);
