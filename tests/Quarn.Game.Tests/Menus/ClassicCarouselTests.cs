@@ -66,6 +66,22 @@ public class ClassicCarouselTests
     }
 
     [Fact]
+    public void A_click_on_an_arrow_steps_and_does_not_start_a_drag()
+    {
+        var menu = ClassicMenuGame.Create().Open();
+        var carousel = ClassicMenuGame.Carousel;
+        var arrow = menu.Find<RectTransform>("rightButton").WindowRect!.Value.Center;
+        menu.Input.MovePointer(arrow);
+        menu.Game.Host.Step();
+        menu.Input.PointerDown(arrow);
+        menu.Game.Host.Step();
+        Assert.False(SelectWorldScreen.mouseDown);
+        menu.Input.PointerUp(arrow);
+        menu.Game.Host.Step(2);
+        Assert.Equal(2, carousel.currentZoomed);
+    }
+
+    [Fact]
     public void Dragging_past_the_last_entry_keeps_the_last_one_and_the_strip_stops_at_its_bound()
     {
         var menu = ClassicMenuGame.Create().Open();

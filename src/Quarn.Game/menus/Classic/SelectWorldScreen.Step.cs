@@ -16,7 +16,7 @@ public sealed partial class SelectWorldScreen
         var input = InputSystem.Install(Runtime);
         // Only while the carousel is the screen on top: a popup or the level screen over it keeps the pointer.
         var onTop = focus == null || focus.IsTop;
-        if (!mouseDown && onTop && input.PointerPressed)
+        if (!mouseDown && onTop && input.PointerPressed && OverStrip(input))
         {
             mouseDown = true;
             lastTouchPos = PointerX();
@@ -36,6 +36,18 @@ public sealed partial class SelectWorldScreen
             ChangeSelection(lastZoomed, currentZoomed);
             lastZoomed = currentZoomed;
         }
+    }
+
+    /// <summary>Reference pixels above and below the window's centre where a press starts a drag: the cards' band.</summary>
+    public const float DragBandTop = 250f, DragBandBottom = -200f;
+
+    // A press on the arrows, the name or the buttons under the strip is a click, not the start of a drag.
+    private bool OverStrip(InputSystem input)
+    {
+        var scale = input.ReferenceScale;
+        if (scale <= 0f) return false;
+        var up = Runtime.Platform.ScreenHeight / scale * 0.5f - input.PointerReferencePosition.Y;
+        return up > DragBandBottom && up < DragBandTop;
     }
 
     private float DragPosition() => (lastTouchPos - PointerX()) / DragPerEntry + selectedWorld;
