@@ -18,6 +18,8 @@ public sealed class LoadingSceneManager : Component
     protected override void OnStart()
     {
         SoundManager._soundManager?.StopMusic();
+        // The menu chosen in settings is the one the next "Inicial" builds.
+        MenuStyle.FixFromChoice();
         if (AdsManager._adsManager != null) AdsManager._adsManager.rewardPlayer = false;
         // The engine has no asset cache of its own to trim; a collection here costs nothing in play.
         GC.Collect();

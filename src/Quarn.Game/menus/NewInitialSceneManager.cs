@@ -106,8 +106,8 @@ public sealed class NewInitialSceneManager : Component
             Runtime.Log.Error($"SelectLevel: world {god.currentWorld} has no level {id}.");
             return;
         }
+        if (SceneRequest.Running(Runtime)) return;
         god.currentLevel = id;
-        god.levelToBeLoaded = god._wordsData[god.currentWorld].levelsData[id].levelName;
-        Runtime.Scenes.Load(SceneNames.Loading);
+        SceneRequest.ThroughLoading(Runtime, god._wordsData[god.currentWorld].levelsData[id].levelName);
     }
 }

@@ -27,7 +27,14 @@ public static class MenuScene
         RewardSprites.Register(sprites);
         CollectionSprites.Register(sprites);
         InputManagerTemplate.Register(runtime);
-        runtime.Scenes.Register(SceneNames.Inicial, (rt, _) => Build(rt, tables));
+        MenuStyle.Reset();
+        runtime.Scenes.Register(SceneNames.Inicial, (rt, _) =>
+        {
+            var classic = MenuStyle.Classic;
+            if (classic) ClassicMenuScene.Build(rt, tables);
+            else Build(rt, tables);
+            MenuStyle.TraceBuilt(rt, classic);
+        });
     }
 
     private static void Build(Runtime rt, GameTables tables)

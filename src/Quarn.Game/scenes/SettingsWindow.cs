@@ -15,7 +15,7 @@ internal static class SettingsWindow
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly string[] NativeNames = { "English", "Português", "Español", "Français", "Nederlands", "Русский", "Italiano", "Polski" };
-    private const float ButtonWidth = 560f, ButtonHeight = 88f, RowStep = 108f, TopRow = 178f;
+    private const float ButtonWidth = 560f, ButtonHeight = 80f, RowStep = 92f, TopRow = 190f;
 
     public static SceneObject Build(SceneObject area)
     {
@@ -36,6 +36,8 @@ internal static class SettingsWindow
             settings.buttons.Add(LanguageButton(panel, settings, i));
             settings.languagesIndex.Add(i);
         }
+        settings.buttons.Add(MenuSwitch(panel, LanguageList.Codes.Count + 2));
+        settings.languagesIndex.Add(-1);
 
         // The window's keys: its own moves over the buttons two per row; Back goes to the levels window.
         var focus = MenuKit.Focus(panel, null, modal: false, back: MenuScene.WindowBack);
@@ -96,6 +98,23 @@ internal static class SettingsWindow
         sw.image = image;
         sw.isOnlyImage = true;
         sw.hideOnMobile = true;
+        return button;
+    }
+
+    // The menu generation: classic (world carousel) or modern (these windows); choosing enters the menu again.
+    private static Button MenuSwitch(SceneObject panel, int slot)
+    {
+        var sw = panel.AddComponent<MenuStyleSwitch>();
+        var button = Card(panel, "menuStyleSwitch", slot, MenuKit.CardLight, sw.Switch);
+        var obj = button.Owner;
+        MenuKit.Picture(UiKit.Rect(obj, "Icon", new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(56, 56)), "icon_levels").RaycastTarget = false;
+        var caption = UiKit.Rect(obj, "Caption", new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(220, 70), new Vector2(0, 0.5f));
+        UiKit.Label(caption, "[MENU_STYLE]", 40, UiKit.Palette.Ink, TextAnchor.MiddleLeft).BestFit = true;
+        var badge = UiKit.Rect(obj, "State", new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(200, 60), new Vector2(1, 0.5f));
+        UiKit.Panel(badge, Color.FromBytes(70, 52, 130), 30).RaycastTarget = false;
+        var text = UiKit.Label(UiKit.Fill(badge, "Text", 4), "[MENU_MODERN]", 34, Color.White);
+        text.BestFit = true;
+        sw.stateText = text;
         return button;
     }
 

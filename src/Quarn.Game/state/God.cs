@@ -133,6 +133,7 @@ public sealed partial class God : Component
         if (mapped >= 0) currentLanguage = mapped;
         Load();
         ApplyStoredSound();
+        ApplyStoredMenuStyle();
     }
 
     protected override void OnDestroy()

@@ -221,6 +221,7 @@ public partial class ContrastTests
             table[$"skin box, decided ({code})"] = () => SkinBox(god => god.totalCoins = 500, buy: false, reveal: false, culture).Runtime;
             table[$"skin box, prize shown ({code})"] = () => SkinBox(god => god.totalCoins = 500, buy: true, reveal: true, culture).Runtime;
             AddMenuParts(table, code, culture);
+            AddClassicMenu(table, code, culture);
         }
         AddFocusedScreens(table);
         return table;

@@ -19,14 +19,17 @@ public class SettingsTests
 
     public static TheoryData<Key[], int> Moves => new()
     {
-        // Ten buttons, two per row: sound, quit, then en pt / es fr / nl ru / it pl. English (2) is current.
+        // Eleven buttons, two per row: sound, quit, then en pt / es fr / nl ru / it pl, then the menu switch alone.
+        // English (2) is current.
         { Array.Empty<Key>(), 2 },
         { new[] { Key.Up }, 0 },
         { new[] { Key.Up, Key.Up }, 0 },
         { new[] { Key.Down, Key.Down, Key.Down }, 8 },
-        { new[] { Key.Down, Key.Down, Key.Down, Key.Right, Key.Down }, 9 },
-        { new[] { Key.Down, Key.Down, Key.Down, Key.Down }, 9 }, // 8 + 2 is past the end: the last
-        { new[] { Key.Up, Key.Left }, 9 },                      // left from the first wraps to the last
+        { new[] { Key.Down, Key.Down, Key.Down, Key.Right }, 9 },
+        { new[] { Key.Down, Key.Down, Key.Down, Key.Right, Key.Down }, 10 }, // 9 + 2 is past the end: the last
+        { new[] { Key.Down, Key.Down, Key.Down, Key.Down }, 10 },
+        { new[] { Key.Down, Key.Down, Key.Down, Key.Down, Key.Down }, 10 },   // the last stays the last
+        { new[] { Key.Up, Key.Left }, 10 },                     // left from the first wraps to the last
         { new[] { Key.Up, Key.Left, Key.Right }, 0 },           // right from the last wraps to the first
     };
 
