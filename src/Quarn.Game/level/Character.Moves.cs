@@ -29,7 +29,9 @@ public sealed partial class Character
             manager.StartRun();
             // A hunt-mode hero already started its watch above; two would turn it twice per check.
             if (gameMode != GameMode.HuntMode) StartRoutine(StuckUpdate(), nameof(StuckUpdate));
+            return;
         }
+        Modes.NewHuntModeSceneManager.Instance?.StartRun();
     }
 
     /// <summary>A jump request; called by the touch input. Too early it is remembered, a little late it still counts.</summary>
@@ -98,6 +100,7 @@ public sealed partial class Character
         EmitAtHero("death");
         var manager = InGameSceneManager._inGameSceneManager;
         if (manager != null) StartRoutine(manager.DeathRestart(), nameof(InGameSceneManager.DeathRestart));
+        else Modes.NewHuntModeSceneManager.Instance?.ResetLevel();
     }
 
     /// <summary>The last totem part was taken at <paramref name="v"/>; called by the level manager. Starts the portal.</summary>

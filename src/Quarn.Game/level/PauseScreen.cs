@@ -65,7 +65,9 @@ public sealed class PauseScreen : Component
         Time.TimeScale = 1f;
         SoundManager._soundManager?.ButtonConfirm();
         var manager = InGameSceneManager._inGameSceneManager;
+        var hunt = Modes.NewHuntModeSceneManager.Instance;
         if (manager != null) manager.Retry();
+        else if (hunt != null) hunt.Retry();
         else Runtime.Log.Error("Pause: this scene has no manager to retry with.");
     }
 
@@ -75,7 +77,9 @@ public sealed class PauseScreen : Component
         SoundManager._soundManager?.ButtonOk();
         Time.TimeScale = 1f;
         var manager = InGameSceneManager._inGameSceneManager;
+        var hunt = Modes.NewHuntModeSceneManager.Instance;
         if (manager != null) manager.HomeScreen();
+        else if (hunt != null) hunt.HomeScreen();
         else Runtime.Log.Error("Pause: this scene has no manager to go home with.");
     }
 

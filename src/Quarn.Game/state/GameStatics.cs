@@ -22,5 +22,6 @@ public static class GameStatics
         Menus.LoadingTip.ResetStatics();
         Menus.RewardShortcuts.offeredDay = default;
         Menus.QuarnWarning._quarnWarning = null;
+        Modes.NewHuntModeSceneManager.ResetStatics();
     }
 }
