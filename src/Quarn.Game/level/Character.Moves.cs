@@ -32,6 +32,14 @@ public sealed partial class Character
             return;
         }
         Modes.NewHuntModeSceneManager.Instance?.StartRun();
+        var challenge = Modes.ChalengeLevelManager._chalengeLevelManager;
+        if (challenge != null && gameMode != GameMode.HuntMode)
+        {
+            PlayState(HeroAnimation.Walking);
+            _state = State.Moving;
+            challenge.StartRun();
+            StartRoutine(StuckUpdate(), nameof(StuckUpdate));
+        }
     }
 
     /// <summary>A jump request; called by the touch input. Too early it is remembered, a little late it still counts.</summary>
@@ -100,7 +108,8 @@ public sealed partial class Character
         EmitAtHero("death");
         var manager = InGameSceneManager._inGameSceneManager;
         if (manager != null) StartRoutine(manager.DeathRestart(), nameof(InGameSceneManager.DeathRestart));
-        else Modes.NewHuntModeSceneManager.Instance?.ResetLevel();
+        else if (Modes.NewHuntModeSceneManager.Instance is { } hunt) hunt.ResetLevel();
+        else Modes.ChalengeLevelManager._chalengeLevelManager?.DeathRestart(p);
     }
 
     /// <summary>The last totem part was taken at <paramref name="v"/>; called by the level manager. Starts the portal.</summary>

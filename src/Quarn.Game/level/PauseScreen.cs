@@ -68,6 +68,7 @@ public sealed class PauseScreen : Component
         var hunt = Modes.NewHuntModeSceneManager.Instance;
         if (manager != null) manager.Retry();
         else if (hunt != null) hunt.Retry();
+        else if (Modes.ChalengeLevelManager._chalengeLevelManager is { } challenge) challenge.Retry();
         else Runtime.Log.Error("Pause: this scene has no manager to retry with.");
     }
 
@@ -80,6 +81,7 @@ public sealed class PauseScreen : Component
         var hunt = Modes.NewHuntModeSceneManager.Instance;
         if (manager != null) manager.HomeScreen();
         else if (hunt != null) hunt.HomeScreen();
+        else if (Modes.ChalengeLevelManager._chalengeLevelManager is { } challenge) challenge.HomeScreen();
         else Runtime.Log.Error("Pause: this scene has no manager to go home with.");
     }
 

@@ -49,6 +49,7 @@ internal static class LevelSceneBuilder
         setup.Looks.Scenery(build, cenario);
         setup.Looks.Effects(build, manager);
         if (HuntScene.IsHuntName(sceneName)) HuntScene.Apply(build);
+        else if (ChallengeScene.IsChallengeName(sceneName)) ChallengeScene.Apply(build);
         for (var i = 0; i < setup.Extensions.Count; i++) setup.Extensions[i](build);
     }
 

@@ -7,7 +7,7 @@ namespace Quarn.Game.Scenes;
 internal static class ModeScene
 {
     /// <summary>Whether a scene is won at a chest rather than by the three totem parts.</summary>
-    public static bool IsChestLevel(string sceneName) => HuntScene.IsHuntName(sceneName);
+    public static bool IsChestLevel(string sceneName) => HuntScene.IsHuntName(sceneName) || ChallengeScene.IsChallengeName(sceneName);
 
     /// <summary>Removes the world level's manager, keeping the touch panel, pause panel and effects it was given;
     /// its totem display and clock go with it.</summary>

@@ -23,5 +23,7 @@ public static class GameStatics
         Menus.RewardShortcuts.offeredDay = default;
         Menus.QuarnWarning._quarnWarning = null;
         Modes.NewHuntModeSceneManager.ResetStatics();
+        Modes.ChalengeLevelManager.ResetStatics();
+        Modes.QuarnWarningHunt._quarnWarning = null;
     }
 }

@@ -32,6 +32,8 @@ public sealed class Bau : Component, ITriggerListener
         animator?.Play(OpenState, 0, 0f);
         SoundManager._soundManager?.PlayCompleteHuntlevel();
         MapObject.Trace(this, "opened");
+        Runtime.Trace.Emit("chest", "kind", nameof(Bau));
+        Modes.ChalengeLevelManager._chalengeLevelManager?.CompletScreen();
     }
 
     /// <inheritdoc/>
