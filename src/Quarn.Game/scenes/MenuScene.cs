@@ -72,6 +72,7 @@ public static class MenuScene
         tabs[1].UnlockButton(true);
         screens.confirmExitPopup = ExitPopup(canvas, screens);
         manager.dailyRewardScreen = RewardBar.Build(canvas, root, tables).dailyRewardScreen;
+        DailyQuestTile.Build(root);
     }
 
     private static WindowGroup Window(WindowType type, SceneObject panel, NewMenuButton tab, SceneObject backing, bool backed) => new()
