@@ -38,7 +38,7 @@ internal static class HuntScene
         ScreenParts.Veil(canvas);
         var panel = ScreenParts.Card(canvas, "Panel", Vector2.Zero, new Vector2(1000, 640));
         ScreenParts.PopIn(panel, 0f, 0.3f);
-        ScreenParts.Title(panel, "[HUNT]", -34, 900);
+        ScreenParts.Title(panel, "[LEVEL_COMPLETE]", -34, 900);
         var chest = ScreenParts.Picture(panel, "Chest", Centre, new Vector2(0, 40), new Vector2(260, 220), PanelSprites.Shine, UiKit.Palette.Gold.WithAlpha(0.5f));
         chest.RaycastTarget = false;
         var coins = ScreenParts.Counter(panel, "coinsObj", Centre, new Vector2(0, -110), "coin", UiKit.Palette.Gold, 360);

@@ -16,6 +16,13 @@ internal static class ModeScene
         level.totemGroup?.SetActive(false);
         level.timeAtackTimer?.Owner.SetActive(false);
         level.goldenTime?.Owner.SetActive(false);
+        // The banner and the corner plate name a level of a world; a chest level has its own ribbon.
+        var name = level.Runtime.FindObjectOfType<LevelText>(includeInactive: true);
+        if (name != null)
+        {
+            name.sideLevelText?.Owner.Destroy();
+            name.Owner.Destroy();
+        }
         level.quarnCanvas?.Destroy();
         level.timeAtackCanvasGroup?.Destroy();
         if (InGameSceneManager._inGameSceneManager == level) InGameSceneManager._inGameSceneManager = null;
