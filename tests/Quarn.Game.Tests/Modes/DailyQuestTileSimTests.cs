@@ -58,6 +58,10 @@ public class DailyQuestTileSimTests
         // The clock set back a day: still won, never open twice.
         Assert.Contains("dailyQuest:won", Run("Inicial", "2026-12-24T09:00:00", "", 1));
         Assert.Contains("dailyQuest:won", Run("Inicial", "2026-12-25T09:30:00", "", 1));
+        // The next day offers the next hunt level of the list.
+        var next = Run("Inicial", "2026-12-26T08:00:00", "press StartHuntMode 1", 3);
+        Assert.Contains("dailyQuest:open", next);
+        Assert.Contains("scene:Hunt_2", next);
     }
 
     [Fact]
