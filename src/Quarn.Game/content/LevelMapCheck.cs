@@ -9,6 +9,9 @@ namespace Quarn.Game.Content;
 /// </summary>
 internal static class LevelMapCheck
 {
+    private const string ChestTypeName = "Bau";
+    private const string HuntChestTypeName = "NewHuntBau";
+
     public static LevelMap Check(TiledMap map, TuningTable? tuning)
     {
         TiledTileLayer solid = map.FindTileLayer(LevelMap.SolidLayerName)
@@ -31,6 +34,7 @@ internal static class LevelMapCheck
         var objects = new LevelObject[layer.Objects.Count];
         var checkedSoFar = new List<LevelObject>(objects.Length);
         LevelObject? hero = null;
+        var chests = 0;
         var parts = new LevelObject?[ObjectiveType.PartCount];
         for (int i = 0; i < objects.Length; i++)
         {
@@ -47,11 +51,21 @@ internal static class LevelMapCheck
             {
                 parts[ObjectiveType.PartId(obj)] = obj;
             }
+            else if (source.Type is ChestTypeName or HuntChestTypeName)
+            {
+                chests++;
+            }
         }
 
         if (hero is null)
         {
             throw Fail(map, TmxLabels.Layer(layer.Name), $"there is no {CharacterType.TypeName} object (the hero start)");
+        }
+
+        // A challenge or hunt level is won at its chest and has no totem parts at all.
+        if (chests > 0 && Array.TrueForAll(parts, static p => p is null))
+        {
+            return new LevelMap(map, mask, hero, Array.Empty<LevelObject>(), objects, TuningOverrides(map, tuning));
         }
 
         var objectives = new LevelObject[ObjectiveType.PartCount];

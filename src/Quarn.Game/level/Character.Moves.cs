@@ -29,6 +29,16 @@ public sealed partial class Character
             manager.StartRun();
             // A hunt-mode hero already started its watch above; two would turn it twice per check.
             if (gameMode != GameMode.HuntMode) StartRoutine(StuckUpdate(), nameof(StuckUpdate));
+            return;
+        }
+        Modes.NewHuntModeSceneManager.Instance?.StartRun();
+        var challenge = Modes.ChalengeLevelManager._chalengeLevelManager;
+        if (challenge != null && gameMode != GameMode.HuntMode)
+        {
+            PlayState(HeroAnimation.Walking);
+            _state = State.Moving;
+            challenge.StartRun();
+            StartRoutine(StuckUpdate(), nameof(StuckUpdate));
         }
     }
 
@@ -98,6 +108,8 @@ public sealed partial class Character
         EmitAtHero("death");
         var manager = InGameSceneManager._inGameSceneManager;
         if (manager != null) StartRoutine(manager.DeathRestart(), nameof(InGameSceneManager.DeathRestart));
+        else if (Modes.NewHuntModeSceneManager.Instance is { } hunt) hunt.ResetLevel();
+        else Modes.ChalengeLevelManager._chalengeLevelManager?.DeathRestart(p);
     }
 
     /// <summary>The last totem part was taken at <paramref name="v"/>; called by the level manager. Starts the portal.</summary>

@@ -65,7 +65,10 @@ public sealed class PauseScreen : Component
         Time.TimeScale = 1f;
         SoundManager._soundManager?.ButtonConfirm();
         var manager = InGameSceneManager._inGameSceneManager;
+        var hunt = Modes.NewHuntModeSceneManager.Instance;
         if (manager != null) manager.Retry();
+        else if (hunt != null) hunt.Retry();
+        else if (Modes.ChalengeLevelManager._chalengeLevelManager is { } challenge) challenge.Retry();
         else if (Endless.EndlessSceneManager._endlessSceneManager is { } run) run.Retry();
         else Runtime.Log.Error("Pause: this scene has no manager to retry with.");
     }
@@ -76,7 +79,10 @@ public sealed class PauseScreen : Component
         SoundManager._soundManager?.ButtonOk();
         Time.TimeScale = 1f;
         var manager = InGameSceneManager._inGameSceneManager;
+        var hunt = Modes.NewHuntModeSceneManager.Instance;
         if (manager != null) manager.HomeScreen();
+        else if (hunt != null) hunt.HomeScreen();
+        else if (Modes.ChalengeLevelManager._chalengeLevelManager is { } challenge) challenge.HomeScreen();
         else if (Endless.EndlessSceneManager._endlessSceneManager is { } run) run.HomeScreen();
         else Runtime.Log.Error("Pause: this scene has no manager to go home with.");
     }

@@ -40,7 +40,7 @@ internal static class LevelSceneBuilder
 
         var placed = BuildObjects(build, map);
         if (build.Hero == null) runtime.Log.Error($"Level {sceneName}: the map has no Character object, so there is no hero.");
-        if (build.Objectives.Count != 3)
+        if (build.Objectives.Count != 3 && !ModeScene.IsChestLevel(sceneName))
             runtime.Log.Error($"Level {sceneName}: the map has {build.Objectives.Count} Objective objects; a level needs three (ids 0, 1, 2).");
 
         for (var i = 0; i < placed.Count; i++) setup.Looks.Dress(build, placed[i]);
@@ -48,6 +48,8 @@ internal static class LevelSceneBuilder
         setup.Looks.Camera(build);
         setup.Looks.Scenery(build, cenario);
         setup.Looks.Effects(build, manager);
+        if (HuntScene.IsHuntName(sceneName)) HuntScene.Apply(build);
+        else if (ChallengeScene.IsChallengeName(sceneName)) ChallengeScene.Apply(build);
         for (var i = 0; i < setup.Extensions.Count; i++) setup.Extensions[i](build);
     }
 

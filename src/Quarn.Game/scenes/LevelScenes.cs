@@ -37,7 +37,7 @@ public static partial class LevelScenes
 
     private static SceneBuilder? Resolve(LevelSceneSetup setup, GameTables tables, string name)
     {
-        if (!IsLevelName(name)) return null;
+        if (!IsLevelName(name) && !HuntName().IsMatch(name)) return null;
         var path = MapPath(setup, name);
         return File.Exists(path) ? (rt, scene) => Build(rt, tables, scene, path) : null;
     }
@@ -70,6 +70,9 @@ public static partial class LevelScenes
         runtime.Log.Error(message);
         runtime.Scenes.Load(SceneNames.Inicial);
     }
+
+    [GeneratedRegex(@"^Hunt_[1-9]\d*$", RegexOptions.CultureInvariant)]
+    private static partial Regex HuntName();
 
     [GeneratedRegex(@"^Level_\d+_\d+$", RegexOptions.CultureInvariant)]
     private static partial Regex LevelName();

@@ -78,6 +78,7 @@ public static class MenuScene
         // The endless window is open: its tile keeps its own lock until the player has the trophies it asks.
         screens.confirmExitPopup = ExitPopup(canvas, screens);
         manager.dailyRewardScreen = RewardBar.Build(canvas, root, tables).dailyRewardScreen;
+        DailyQuestTile.Build(root);
     }
 
     private static WindowGroup Window(WindowType type, SceneObject panel, NewMenuButton tab, SceneObject backing, bool backed) => new()

@@ -27,5 +27,8 @@ public static class GameStatics
         Endless.CharacterEndless.Dressed = null;
         Endless.EndlessTouchInput._touchInput = null;
         Endless.EndlessTouchInput.mouseDown = false;
+        Modes.NewHuntModeSceneManager.ResetStatics();
+        Modes.ChalengeLevelManager.ResetStatics();
+        Modes.QuarnWarningHunt._quarnWarning = null;
     }
 }

@@ -8,6 +8,9 @@ namespace Quarn.Game.State;
 // once by Load. Fields are split with '|' and a level's sub-fields with ';'.
 public sealed partial class God
 {
+    /// <summary>The settings key of <see cref="currentHuntLevel"/>; absent means the first hunt level.</summary>
+    public const string CurrentHuntLevelKey = "current_hunt_level_key";
+
     /// <summary>The timed save: one world per frame, then the balloons, then the skins, then the rest and the file.</summary>
     public IEnumerator<Wait> Save()
     {
@@ -56,6 +59,8 @@ public sealed partial class God
             ReadInt(endless, 2, ref endlessLevel);
         }
         openedChests = PlayerSettingsData.GetInt("Chests");
+        // Files written before the hunt index was stored lack the key: the first hunt level, as before.
+        currentHuntLevel = PlayerSettingsData.GetInt(CurrentHuntLevelKey, 0);
         if (ReadLastDaily(PlayerSettingsData.GetString("LastDaily")) is { } claimed) lastDaily = claimed;
         ClampSelections();
     }
@@ -68,6 +73,11 @@ public sealed partial class God
             currentQuarn = 0;
         if (equipedBalloon < 0 || equipedBalloon >= _balloons.Length || (equipedBalloon != 0 && !_balloons[equipedBalloon].unlocked))
             equipedBalloon = 0;
+        // An index past the hunt list (a list made shorter, an edited file) starts the list again.
+        if (currentHuntLevel < 0 || currentHuntLevel >= huntLevels.Length) currentHuntLevel = 0;
+        // The challenge counter names a level of world 0, or one past the last once all are won.
+        var challenges = _wordsData.Length > 0 ? _wordsData[0].levelsData.Length : 0;
+        huntLevel = Math.Clamp(huntLevel, 1, challenges + 1);
         // The streak has five days; a damaged record must not give a day the gift table lacks.
         dailyRewardTimes = Math.Clamp(dailyRewardTimes, 1, 5);
     }

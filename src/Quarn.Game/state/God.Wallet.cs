@@ -83,6 +83,7 @@ public sealed partial class God
         PlayerSettingsData.SetString("Stats", StatsRecord());
         PlayerSettingsData.SetString("EndlessMode", Invariant(bestScoreEndless) + "|" + Invariant(currentXPEndless) + "|" + Invariant(endlessLevel));
         PlayerSettingsData.SetInt("Chests", openedChests);
+        PlayerSettingsData.SetInt(CurrentHuntLevelKey, currentHuntLevel);
     }
 
     private static KeyValuePair<string, object?>[] CurrencyFields(string item, int price, Currency currency) =>

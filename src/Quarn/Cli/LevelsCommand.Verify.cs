@@ -22,29 +22,35 @@ public static partial class LevelsCommand
 
         var jobs = entries.ConvertAll(e => new[] { "levels", "verify", "--only", e.Target.Name, "", "" });
         var done = RunJobs(jobs, setup);
-        int levels = 0, levelFailures = 0, showcase = 0, showcaseFailures = 0;
-        for (var i = 0; i < entries.Count; i++)
+        var failed = false;
+        // The world levels' count always comes first, even when no level has a map.
+        if (entries.Count == 0 || entries[0].Group != Group.Levels) stdout.WriteLine("levels verify: 0 of 0 levels finished.");
+        for (var i = 0; i < entries.Count;)
         {
-            var line = done[i].Out.TrimEnd('\n');
-            if (line.Length == 0) line = $"{entries[i].Target.Name}: the check did not run: {done[i].Err.Trim()}";
-            if (entries[i].Showcase && showcase == 0)
-                stdout.WriteLine($"levels verify: {levels - levelFailures} of {levels} levels finished.");
-            stdout.WriteLine(line);
-            if (entries[i].Showcase)
+            // One group at a time, closed by its count.
+            var group = entries[i].Group;
+            int played = 0, failures = 0;
+            for (; i < entries.Count && entries[i].Group == group; i++)
             {
-                showcase++;
-                if (done[i].Exit != 0) showcaseFailures++;
+                var line = done[i].Out.TrimEnd('\n');
+                if (line.Length == 0) line = $"{entries[i].Target.Name}: the check did not run: {done[i].Err.Trim()}";
+                stdout.WriteLine(line);
+                played++;
+                if (done[i].Exit != 0) failures++;
             }
-            else
-            {
-                levels++;
-                if (done[i].Exit != 0) levelFailures++;
-            }
+            stdout.WriteLine($"levels verify: {played - failures} of {played} {GroupNoun(group)} finished.");
+            failed |= failures > 0;
         }
-        if (showcase == 0) stdout.WriteLine($"levels verify: {levels - levelFailures} of {levels} levels finished.");
-        else stdout.WriteLine($"levels verify: {showcase - showcaseFailures} of {showcase} showcase maps finished.");
-        return levelFailures > 0 || showcaseFailures > 0 ? 1 : 0;
+        return failed ? 1 : 0;
     }
+
+    private static string GroupNoun(Group group) => group switch
+    {
+        Group.Levels => "levels",
+        Group.Challenge => "challenge levels",
+        Group.Hunt => "hunt levels",
+        _ => "showcase maps",
+    };
 
     // One level: its map checked, its solution played, then each input moved alone to measure the tolerance.
     private static Result VerifyOne(Entry entry, GameTables tables, IGameSetup setup)
@@ -64,11 +70,17 @@ public static partial class LevelsCommand
         if (!run.Finished)
         {
             var why = run.DeathFrame >= 0 ? string.Format(CultureInfo.InvariantCulture, " (the hero died at {0:0.00} s)", run.DeathFrame / 60.0) : "";
-            return new(false, $"{name}: NOT FINISHED in {seconds.ToString(CultureInfo.InvariantCulture)} s{why}");
+            var what = entry.AtChest ? "NOT FINISHED: no chest in" : "NOT FINISHED in";
+            return new(false, $"{name}: {what} {seconds.ToString(CultureInfo.InvariantCulture)} s{why}");
         }
         var tolerance = Tolerance.Of(script, s => LevelRun.Play(setup, target, s.ToEvents(), limits).Finished);
         var taps = script.List.Count;
         var proof = string.Format(CultureInfo.InvariantCulture, "{0} tap{1}, tolerance {2} frame{3}", taps, taps == 1 ? "" : "s", tolerance, tolerance == 1 ? "" : "s");
+        if (entry.AtChest)
+        {
+            var reached = string.Format(CultureInfo.InvariantCulture, "{0} ({1}): reached the chest at {2:0.00} s, {3}", name, entry.Group == Group.Hunt ? "hunt" : "challenge", run.Time, proof);
+            return tolerance < Tolerance.PassRule ? new(false, reached + $": TOO TIGHT (under {Tolerance.PassRule} frames)") : new(true, reached);
+        }
         // A showcase map is played by people too: the same pass rule holds for it.
         if (entry.Record is not { } level)
         {

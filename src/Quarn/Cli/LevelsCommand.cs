@@ -42,30 +42,57 @@ public static partial class LevelsCommand
         }
     }
 
-    /// <summary>A level the tools know: where it is and, for a level of a world, its record (gold and silver).</summary>
-    private sealed record Entry(LevelTarget Target, LevelTable? Record, bool Showcase);
+    /// <summary>The groups verify reports, in its order: how each group's closing line names its maps.</summary>
+    private enum Group
+    {
+        Levels,
+        Challenge,
+        Hunt,
+        Showcase,
+    }
 
-    // The levels of the worlds that have a map, in world order, then the showcase maps in name order.
+    /// <summary>
+    /// A level the tools know: where it is, its group and, for a level of a world, its record (gold and silver).
+    /// Challenge and hunt levels are won at their chest.
+    /// </summary>
+    private sealed record Entry(LevelTarget Target, LevelTable? Record, Group Group)
+    {
+        public bool Showcase => Group == Group.Showcase;
+
+        public bool AtChest => Group is Group.Challenge or Group.Hunt;
+    }
+
+    // The levels of the worlds of levels that have a map, in world order, then the challenge levels (world 0), the
+    // hunt levels, and the showcase maps in name order.
     private static List<Entry> Entries(GameTables tables)
     {
         var entries = new List<Entry>();
-        for (var w = 0; w < tables.Worlds.Count; w++)
+        for (var w = 1; w < tables.Worlds.Count; w++) AddLevels(entries, tables.Worlds[w].levelsData, w, Group.Levels);
+        if (tables.Worlds.Count > 0) AddLevels(entries, tables.Worlds[0].levelsData, 0, Group.Challenge);
+        // A hunt level is played on world 0's counter at its first level, as the hunt manager does.
+        foreach (var hunt in tables.HuntLevels)
         {
-            var levels = tables.Worlds[w].levelsData;
-            for (var l = 0; l < levels.Count; l++)
-            {
-                var name = levels[l].levelName;
-                var map = ContentRoot.Combine("levels", name + ".tmx");
-                if (File.Exists(map)) entries.Add(new(new LevelTarget(name, name, null, w, l, SolutionPath(name)), levels[l], false));
-            }
+            var name = hunt.levelName;
+            if (File.Exists(ContentRoot.Combine("levels", name + ".tmx")))
+                entries.Add(new(new LevelTarget(name, name, null, 0, 0, SolutionPath(name)), hunt, Group.Hunt));
         }
         if (Directory.Exists(ShowcaseFolder))
         {
             var maps = Directory.GetFiles(ShowcaseFolder, "*.tmx");
             Array.Sort(maps, StringComparer.Ordinal);
-            foreach (var map in maps) entries.Add(new(LevelTarget.FromFile("showcase/" + Path.GetFileNameWithoutExtension(map), map), null, true));
+            foreach (var map in maps) entries.Add(new(LevelTarget.FromFile("showcase/" + Path.GetFileNameWithoutExtension(map), map), null, Group.Showcase));
         }
         return entries;
+    }
+
+    private static void AddLevels(List<Entry> entries, IReadOnlyList<LevelTable> levels, int world, Group group)
+    {
+        for (var l = 0; l < levels.Count; l++)
+        {
+            var name = levels[l].levelName;
+            if (File.Exists(ContentRoot.Combine("levels", name + ".tmx")))
+                entries.Add(new(new LevelTarget(name, name, null, world, l, SolutionPath(name)), levels[l], group));
+        }
     }
 
     private static string MapOf(LevelTarget target) => target.MapPath ?? ContentRoot.Combine("levels", target.Name + ".tmx");

@@ -39,6 +39,8 @@ public static class LevelRun
                 scene = target.Scene!;
                 if (!runtime.Scenes.Exists(scene)) return new(false, 0, 0, -1, -1, 0, 0, $"there is no scene named '{scene}'");
                 StateSets.Apply(state, [$"currentWorld={target.World}", $"currentLevel={target.Level}"], "levels", setup.StateProblem);
+                // World 0's levels (and the hunt levels on its counter) read their place from the challenge counter.
+                if (target.World == 0) StateSets.Apply(state, [$"huntLevel={target.Level + 1}"], "levels", setup.StateProblem);
             }
 
             var timeline = new InputTimeline(script);
@@ -54,7 +56,8 @@ public static class LevelRun
                 watch.Sample();
                 if (limits.IdleFrames > 0 && host.Frame > Math.Max(lastInput + limits.Wait, watch.LastPartFrame) + limits.IdleFrames) break;
             }
-            var time = watch.Finished ? InGameSceneManager._inGameSceneManager?.finishTime ?? 0 : 0;
+            // A chest level has no level clock: its time is the frame the chest opened.
+            var time = watch.ChestFrame >= 0 ? watch.ChestFrame / 60.0 : watch.Finished ? InGameSceneManager._inGameSceneManager?.finishTime ?? 0 : 0;
             var fault = runtime.Log.ErrorCount > 0 ? "the run logged errors" : null;
             return new(watch.Finished && fault == null, time, watch.Parts, watch.LastPartFrame, watch.DeathFrame, host.Frame, watch.NearestNext, fault);
         }
@@ -80,6 +83,7 @@ public static class LevelRun
         public int Parts;
         public int LastPartFrame = -1;
         public int DeathFrame = -1;
+        public int ChestFrame = -1;
         public float NearestNext = float.MaxValue;
 
         public void OnEvent(string name, IReadOnlyList<KeyValuePair<string, object?>> fields)
@@ -92,6 +96,11 @@ public static class LevelRun
                     NearestNext = float.MaxValue;
                     break;
                 case "levelCompleted": Finished = true; break;
+                case "chest" when ChestFrame < 0:
+                    // Challenge and hunt levels are won at their chest.
+                    Finished = true;
+                    ChestFrame = host.Frame;
+                    break;
                 case "death" when DeathFrame < 0: DeathFrame = host.Frame; break;
             }
         }

@@ -7,7 +7,7 @@ namespace Quarn;
 
 /// <summary>
 /// The report's <c>god</c> section: every plain field of the game state by its name, <c>lastDeath</c> as
-/// {"x","y","z"}, <c>skins</c> and <c>balloons</c> as {"name","unlocked"} in table order, and <c>worlds</c> as the
+/// {"x","y","z"}, <c>dailyQuestAttempts</c> (the day's tries as stored), <c>skins</c> and <c>balloons</c> as {"name","unlocked"} in table order, and <c>worlds</c> as the
 /// records of its worlds and levels.
 /// </summary>
 public static class GodReportSection
@@ -38,6 +38,8 @@ public static class GodReportSection
                 default: w.WriteNull(f.Name); break;
             }
         }
+        // The daily quest's tries as stored: 0 to 3 used today, -1 once the day's hunt is won.
+        w.WriteNumber("dailyQuestAttempts", Quarn.Game.Rewards.DailyQuestDay.Attempts());
         w.WriteStartObject("lastDeath");
         w.WriteNumber("x", god.lastDeath.X);
         w.WriteNumber("y", god.lastDeath.Y);

@@ -10,7 +10,7 @@ public class LevelsVerifyTests
         var (exit, stdout, stderr) = CliRun.Run(new QuarnGameSetup(), "levels", "verify");
         Assert.True(exit == 0, stdout + stderr);
         var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        var levels = lines.Where(l => l.StartsWith("Level_")).ToList();
+        var levels = lines.Where(l => l.StartsWith("Level_") && !l.StartsWith("Level_0_")).ToList();
         Assert.True(levels.Count >= 5, stdout);
         Assert.All(levels, l => Assert.Contains(", gold (", l));
 
@@ -22,6 +22,37 @@ public class LevelsVerifyTests
         Assert.All(showcase, l => Assert.Contains(": finished in ", l));
         Assert.Contains($"levels verify: {maps.Length} of {maps.Length} showcase maps finished.", stdout);
         Assert.True(Array.IndexOf(lines, showcase[0]) > Array.IndexOf(lines, levels[^1]));
+
+        // The challenge and hunt levels are finished at their chest.
+        var chests = lines.Where(l => l.StartsWith("Level_0_") || l.StartsWith("Hunt_")).ToList();
+        Assert.Contains("Level_0_1 (challenge): reached the chest at ", stdout);
+        Assert.Contains("Hunt_1 (hunt): reached the chest at ", stdout);
+        Assert.All(chests, l => Assert.Contains(": reached the chest at ", l));
+    }
+
+    [Fact]
+    public void A_chest_level_whose_solution_dies_on_the_way_is_not_finished()
+    {
+        var content = Path.Combine(Path.GetTempPath(), "quarn-content-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(content, "levels"));
+        var shipped = ContentRoot.Path;
+        File.Copy(Path.Combine(shipped, "game.json"), Path.Combine(content, "game.json"));
+        File.Copy(Path.Combine(shipped, "levels", "Level_0_2.tmx"), Path.Combine(content, "levels", "Level_0_2.tmx"));
+        File.Copy(Path.Combine(shipped, "levels", "world1_tiles.png"), Path.Combine(content, "levels", "world1_tiles.png"));
+        // Jumping too early lands the hero on the saw: the die screen stops the hero, and no chest is reached.
+        File.WriteAllText(Path.Combine(content, "levels", "Level_0_2.solution"), "tap 0.5\ntap 1.0\n");
+        ContentRoot.Override = content;
+        try
+        {
+            var (exit, stdout, _) = CliRun.Run(new QuarnGameSetup(), "levels", "verify");
+            Assert.Equal(1, exit);
+            Assert.Contains("Level_0_2: NOT FINISHED: no chest in ", stdout);
+        }
+        finally
+        {
+            ContentRoot.Override = null;
+            Directory.Delete(content, recursive: true);
+        }
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public class LoadingPassTests
         Assert.StartsWith("True|True;False;2;41.25|True;False;4;0|", entries["Temple_1"]);
         Assert.StartsWith("321|0|1|", entries["Stats"]);
         var order = JsonDocument.Parse(dump.Out).RootElement.EnumerateArray().Select(e => e.GetProperty("key").GetString()).ToList();
-        var expected = Enumerable.Range(0, 8).Select(i => "Temple_" + i).Concat(new[] { "Balloons", "QuarnsData", "LastDaily", "Stats", "EndlessMode", "Chests" });
+        var expected = Enumerable.Range(0, 8).Select(i => "Temple_" + i).Concat(new[] { "Balloons", "QuarnsData", "LastDaily", "Stats", "EndlessMode", "Chests", "current_hunt_level_key" });
         Assert.Equal(expected, order);
 
         // The player picked Russian in an earlier run: the stored choice wins over the system language.

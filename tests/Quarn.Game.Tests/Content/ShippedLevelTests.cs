@@ -122,6 +122,14 @@ public sealed class ShippedLevelTests
             }
         }
 
+        foreach (LevelTable level in GameTables.Load(ContentFolder.Path).HuntLevels)
+        {
+            if (level.levelName == scene)
+            {
+                return level;
+            }
+        }
+
         throw new Xunit.Sdk.XunitException($"{scene} is not a level of game.json");
     }
 

@@ -49,7 +49,7 @@ public class ProgressRecordTests
             Assert.Equal(0, saves);
             game.Host.Step();
             Assert.Equal(1, saves);
-            Assert.Equal(new[] { "Temple_0", "Temple_1", "Temple_2", "Balloons", "QuarnsData", "LastDaily", "Stats", "EndlessMode", "Chests" },
+            Assert.Equal(new[] { "Temple_0", "Temple_1", "Temple_2", "Balloons", "QuarnsData", "LastDaily", "Stats", "EndlessMode", "Chests", God.CurrentHuntLevelKey },
                 PlayerSettingsData.Instance.data.Select(d => d!.key));
         }
         finally { PlayerSettingsData.Saved -= Count; }
@@ -79,6 +79,43 @@ public class ProgressRecordTests
         Assert.Equal((true, 1, 19.87f), (level.unlocked, level.currentTrofy, level.bestTime));
         Assert.True(loaded._quarnCollorsData[3].unlocked);
         Assert.True(loaded._balloons[1].unlocked);
+    }
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData(3, 3)]
+    [InlineData(-2, 0)]
+    [InlineData(999, 0)]
+    public void The_hunt_index_is_stored_and_a_file_without_it_starts_at_the_first_hunt(int? stored, int expected)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "quarn-" + Guid.NewGuid().ToString("N"));
+        var setup = new GameHarness(dir);
+        Seed(setup, ("Stats", "0|0|1|0|0|0|1"));
+        if (stored != null) Seed(setup, (God.CurrentHuntLevelKey, stored.Value));
+        Assert.Equal(expected, new GameHarness(dir).CreateGod().currentHuntLevel);
+    }
+
+    [Fact]
+    public void The_hunt_index_survives_a_save()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "quarn-" + Guid.NewGuid().ToString("N"));
+        var god = new GameHarness(dir).CreateGod();
+        god.currentHuntLevel = 4;
+        god.SaveNow();
+        Assert.Equal(4, new GameHarness(dir).CreateGod().currentHuntLevel);
+    }
+
+    [Theory]
+    [InlineData("0", 1)]
+    [InlineData("-3", 1)]
+    [InlineData("15", 15)]
+    [InlineData("16", 16)]
+    [InlineData("40", 16)]
+    public void The_challenge_counter_read_from_the_file_stays_within_world_0(string stored, int expected)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "quarn-" + Guid.NewGuid().ToString("N"));
+        Seed(new GameHarness(dir), ("Stats", "0|0|" + stored + "|0|0|0|1"));
+        Assert.Equal(expected, new GameHarness(dir).CreateGod().huntLevel);
     }
 
     public static IEnumerable<object[]> Tolerances => new[]

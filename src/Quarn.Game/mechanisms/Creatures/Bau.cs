@@ -33,6 +33,8 @@ public sealed class Bau : Component, ITriggerListener
         _open.Play(animator);
         SoundManager._soundManager?.PlayCompleteHuntlevel();
         MapObject.Trace(this, "opened");
+        Runtime.Trace.Emit("chest", "kind", nameof(Bau));
+        Modes.ChalengeLevelManager._chalengeLevelManager?.CompletScreen();
     }
 
     /// <inheritdoc/>

@@ -27,6 +27,8 @@ public sealed class NewHuntBau : Component, ITriggerListener
         if (animator != null) animator.Enabled = true;
         SoundManager._soundManager?.PlayCompleteHuntlevel();
         MapObject.Trace(this, "opened");
+        Runtime.Trace.Emit("chest", "kind", nameof(NewHuntBau));
+        Modes.NewHuntModeSceneManager.Instance?.CompleteLevel();
     }
 
     /// <inheritdoc/>
