@@ -4,7 +4,7 @@ using Quarn.Engine.Rendering;
 using Quarn.Game.Mechanisms;
 using Quarn.Game.Scenes;
 using Quarn.Game.Tests.Level;
-using static Quarn.Game.Tests.Level.FixtureProperty;
+using static Quarn.Game.Tests.Mechanisms.FixtureProperty;
 
 namespace Quarn.Game.Tests.Mechanisms;
 

@@ -1,5 +1,5 @@
 using Quarn.Game.Tests.Level;
-using static Quarn.Game.Tests.Level.FixtureProperty;
+using static Quarn.Game.Tests.Mechanisms.FixtureProperty;
 
 namespace Quarn.Game.Tests.Mechanisms;
 

@@ -2,7 +2,7 @@ using Quarn.Engine.Core;
 using Quarn.Game.Content;
 using Quarn.Game.Mechanisms;
 using Quarn.Game.Tests.Content;
-using static Quarn.Game.Tests.Level.FixtureProperty;
+using static Quarn.Game.Tests.Mechanisms.FixtureProperty;
 
 namespace Quarn.Game.Tests.Mechanisms;
 

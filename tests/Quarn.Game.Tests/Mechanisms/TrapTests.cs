@@ -4,7 +4,7 @@ using Quarn.Engine.Physics;
 using Quarn.Game.Level;
 using Quarn.Game.Mechanisms;
 using Quarn.Game.Tests.Level;
-using static Quarn.Game.Tests.Level.FixtureProperty;
+using static Quarn.Game.Tests.Mechanisms.FixtureProperty;
 
 namespace Quarn.Game.Tests.Mechanisms;
 

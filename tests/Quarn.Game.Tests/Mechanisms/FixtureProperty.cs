@@ -1,4 +1,4 @@
-namespace Quarn.Game.Tests.Level;
+namespace Quarn.Game.Tests.Mechanisms;
 
 /// <summary>Tiled's property XML for the objects of fixture maps, written the one way every mechanism test needs.</summary>
 internal static class FixtureProperty
