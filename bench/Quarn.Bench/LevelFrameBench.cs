@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Quarn.Engine.Hosting;
 using Quarn.Engine.Input;
-using Quarn.Engine.Physics;
 using Quarn.Game.Content;
 using Quarn.Game.Level;
 using Quarn.Game.Scenes;

@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Quarn.Engine.Hosting;
 using Quarn.Engine.Input;
-using Quarn.Engine.Physics;
 using Quarn.Game.Content;
 using Quarn.Game.Level;
 using Quarn.Game.Scenes;
@@ -102,5 +101,4 @@ public class ShowcaseFrameBench
     /// <summary>One 50 Hz step of the library's world holding the same outlines and triggers and one runner.</summary>
     [Benchmark(Baseline = true)]
     public void BarePhysicsStep() => _bare.Step();
-
 }
