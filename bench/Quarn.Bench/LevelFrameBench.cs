@@ -1,14 +1,10 @@
 using BenchmarkDotNet.Attributes;
-using nkast.Aether.Physics2D.Common;
-using nkast.Aether.Physics2D.Dynamics;
 using Quarn.Engine.Hosting;
 using Quarn.Engine.Input;
-using Quarn.Engine.Physics;
 using Quarn.Game.Content;
 using Quarn.Game.Level;
 using Quarn.Game.Scenes;
 using Quarn.Game.State;
-using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Quarn.Bench;
 
@@ -24,10 +20,7 @@ public class LevelFrameBench
 {
     private const string Level = "Level_1_1";
     private HeadlessHost _host = null!;
-    private World _bare = null!;
-    private Body _runner = null!;
-    private float _speed;
-    private float _right;
+    private BareLevelWorld _bare = null!;
 
     /// <summary>Whether the run is timed (the time-attack clock rewrites its digits every frame).</summary>
     [Params(false, true)]
@@ -61,23 +54,9 @@ public class LevelFrameBench
         _host.Step(400);
         if (Character._character?._state != Character.State.Moving)
             throw new InvalidOperationException("The hero is not running; the level changed under the benchmark.");
-        _speed = Character._character.maxVel;
 
         var map = LevelMap.Load(System.IO.Path.Combine(ContentRoot.Combine("levels"), Level + ".tmx"), tables.Tuning).Map;
-        var solid = map.FindTileLayer("Solid")!;
-        _right = map.Width - 2f;
-        _bare = new World(new AVector2(0f, -30f));
-        var ground = _bare.CreateBody();
-        foreach (var region in TileOutlines.Trace(solid.Width, solid.Height, solid.ToSolidMask()))
-        {
-            ground.CreateLoopShape(Loop(region.Outer));
-            foreach (var hole in region.Holes) ground.CreateLoopShape(Loop(hole));
-        }
-        var start = Character._character.Transform.Position;
-        _runner = _bare.CreateBody(new AVector2(start.X, start.Y), 0f, BodyType.Dynamic);
-        _runner.CreateRectangle(LevelHero.BodySize.X, LevelHero.BodySize.Y, 1f, AVector2.Zero).Friction = 0f;
-        _runner.FixedRotation = true;
-        _runner.SleepingAllowed = false;
+        _bare = new BareLevelWorld(map, null, map.Width - 2f, Character._character.maxVel);
         for (var i = 0; i < 500; i++) BarePhysicsStep();
     }
 
@@ -87,20 +66,5 @@ public class LevelFrameBench
 
     /// <summary>One 50 Hz step of the library's world holding the same map and one runner.</summary>
     [Benchmark(Baseline = true)]
-    public void BarePhysicsStep()
-    {
-        var x = _runner.Position.X;
-        var vx = _runner.LinearVelocity.X;
-        // Turn at the map's side walls, as the hero does.
-        var dir = x > _right ? -1f : x < 2f ? 1f : vx < 0f ? -1f : 1f;
-        _runner.LinearVelocity = new AVector2(dir * _speed, _runner.LinearVelocity.Y);
-        _bare.Step(0.02f);
-    }
-
-    private static Vertices Loop(IReadOnlyList<System.Numerics.Vector2> points)
-    {
-        var v = new Vertices(points.Count);
-        foreach (var p in points) v.Add(new AVector2(p.X, p.Y));
-        return v;
-    }
+    public void BarePhysicsStep() => _bare.Step();
 }

@@ -1,14 +1,10 @@
 using BenchmarkDotNet.Attributes;
-using nkast.Aether.Physics2D.Common;
-using nkast.Aether.Physics2D.Dynamics;
 using Quarn.Engine.Hosting;
 using Quarn.Engine.Input;
-using Quarn.Engine.Physics;
 using Quarn.Game.Content;
 using Quarn.Game.Level;
 using Quarn.Game.Scenes;
 using Quarn.Game.State;
-using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Quarn.Bench;
 
@@ -31,11 +27,7 @@ public class ShowcaseFrameBench
     private HeadlessHost _host = null!;
     private ScriptedInputSource _input = null!;
     private string _scene = null!;
-    private World _bare = null!;
-    private Body _runner = null!;
-    private AVector2 _start;
-    private float _speed;
-    private float _right;
+    private BareLevelWorld _bare = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -60,8 +52,8 @@ public class ShowcaseFrameBench
         _input = new ScriptedInputSource(_host.Platform);
         runtime.GetSystem<InputSystem>()!.Source = _input;
         StartRun();
-        _speed = Character._character!.maxVel;
-        BuildBare(runtime, LevelMap.Load(path, tables.Tuning).Map);
+        var map = LevelMap.Load(path, tables.Tuning).Map;
+        _bare = new BareLevelWorld(map, runtime, map.Width - 2f, Character._character!.maxVel);
     }
 
     /// <summary>A quick look without the harness: each half second of the run, its mean frame time and the bytes
@@ -100,12 +92,7 @@ public class ShowcaseFrameBench
 
     /// <summary>The runner back at the hero's start, outside the measure.</summary>
     [IterationSetup(Target = nameof(BarePhysicsStep))]
-    public void StartBare()
-    {
-        if (_runner == null) return;
-        _runner.Position = _start;
-        _runner.LinearVelocity = AVector2.Zero;
-    }
+    public void StartBare() => _bare?.Restart();
 
     /// <summary>One 60 Hz frame of the whole level.</summary>
     [Benchmark]
@@ -113,48 +100,5 @@ public class ShowcaseFrameBench
 
     /// <summary>One 50 Hz step of the library's world holding the same outlines and triggers and one runner.</summary>
     [Benchmark(Baseline = true)]
-    public void BarePhysicsStep()
-    {
-        var x = _runner.Position.X;
-        var vx = _runner.LinearVelocity.X;
-        // Turn at the map's side walls, as the hero does.
-        var dir = x > _right ? -1f : x < 2f ? 1f : vx < 0f ? -1f : 1f;
-        _runner.LinearVelocity = new AVector2(dir * _speed, _runner.LinearVelocity.Y);
-        _bare.Step(0.02f);
-    }
-
-    private void BuildBare(Quarn.Engine.Core.Runtime runtime, TiledMap map)
-    {
-        var solid = map.FindTileLayer("Solid")!;
-        _right = map.Width - 2f;
-        _bare = new World(new AVector2(0f, -30f));
-        var ground = _bare.CreateBody();
-        foreach (var region in TileOutlines.Trace(solid.Width, solid.Height, solid.ToSolidMask()))
-        {
-            ground.CreateLoopShape(Loop(region.Outer));
-            foreach (var hole in region.Holes) ground.CreateLoopShape(Loop(hole));
-        }
-        // A sensor wherever the engine's world has a still trigger, on the one still body, as the engine puts them.
-        var boxes = new List<BoxShape2D>();
-        runtime.FindObjectsOfType(boxes);
-        foreach (var box in boxes)
-        {
-            if (!box.IsTrigger || box.AttachedBody != null) continue;
-            var c = box.Transform.Position;
-            ground.CreateRectangle(box.Size.X, box.Size.Y, 1f, new AVector2(c.X + box.Offset.X, c.Y + box.Offset.Y)).IsSensor = true;
-        }
-        var start = Character._character!.Transform.Position;
-        _start = new AVector2(start.X, start.Y);
-        _runner = _bare.CreateBody(_start, 0f, BodyType.Dynamic);
-        _runner.CreateRectangle(LevelHero.BodySize.X, LevelHero.BodySize.Y, 1f, AVector2.Zero).Friction = 0f;
-        _runner.FixedRotation = true;
-        _runner.SleepingAllowed = false;
-    }
-
-    private static Vertices Loop(IReadOnlyList<System.Numerics.Vector2> points)
-    {
-        var v = new Vertices(points.Count);
-        foreach (var p in points) v.Add(new AVector2(p.X, p.Y));
-        return v;
-    }
+    public void BarePhysicsStep() => _bare.Step();
 }

@@ -1,14 +1,10 @@
 using BenchmarkDotNet.Attributes;
-using nkast.Aether.Physics2D.Common;
-using nkast.Aether.Physics2D.Dynamics;
 using Quarn.Engine.Hosting;
 using Quarn.Engine.Input;
-using Quarn.Engine.Physics;
 using Quarn.Game.Content;
 using Quarn.Game.Level;
 using Quarn.Game.Scenes;
 using Quarn.Game.State;
-using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Quarn.Bench;
 
@@ -24,10 +20,7 @@ namespace Quarn.Bench;
 public class WideLevelFrameBench
 {
     private HeadlessHost _host = null!;
-    private World _bare = null!;
-    private Body _runner = null!;
-    private float _speed;
-    private float _right;
+    private BareLevelWorld _bare = null!;
     private string _directory = null!;
 
     /// <summary>Copies of the map side by side.</summary>
@@ -66,8 +59,7 @@ public class WideLevelFrameBench
         _host.Step(400);
         if (Character._character?._state != Character.State.Moving)
             throw new InvalidOperationException("The hero is not running; the level changed under the benchmark.");
-        _speed = Character._character.maxVel;
-        BuildBare(runtime, map);
+        _bare = new BareLevelWorld(map, runtime, WideLevel.WallColumn - 1f, Character._character.maxVel);
         for (var i = 0; i < 500; i++) BarePhysicsStep();
     }
 
@@ -84,42 +76,8 @@ public class WideLevelFrameBench
 
     /// <summary>One 50 Hz step of the library's world holding the same outlines and triggers and one runner.</summary>
     [Benchmark(Baseline = true)]
-    public void BarePhysicsStep()
-    {
-        var x = _runner.Position.X;
-        var vx = _runner.LinearVelocity.X;
-        // Turn at the walls of the first run, as the hero does.
-        var dir = x > _right ? -1f : x < 2f ? 1f : vx < 0f ? -1f : 1f;
-        _runner.LinearVelocity = new AVector2(dir * _speed, _runner.LinearVelocity.Y);
-        _bare.Step(0.02f);
-    }
+    public void BarePhysicsStep() => _bare.Step();
 
-    private void BuildBare(Quarn.Engine.Core.Runtime runtime, Quarn.Game.Content.TiledMap map)
-    {
-        var solid = map.FindTileLayer("Solid")!;
-        _right = WideLevel.WallColumn - 1f;
-        _bare = new World(new AVector2(0f, -30f));
-        var ground = _bare.CreateBody();
-        foreach (var region in TileOutlines.Trace(solid.Width, solid.Height, solid.ToSolidMask()))
-        {
-            ground.CreateLoopShape(Loop(region.Outer));
-            foreach (var hole in region.Holes) ground.CreateLoopShape(Loop(hole));
-        }
-        // A sensor wherever the engine's world has a still trigger, on the one still body, as the engine puts them.
-        var boxes = new List<BoxShape2D>();
-        runtime.FindObjectsOfType(boxes);
-        foreach (var box in boxes)
-        {
-            if (!box.IsTrigger || box.AttachedBody != null) continue;
-            var c = box.Transform.Position;
-            ground.CreateRectangle(box.Size.X, box.Size.Y, 1f, new AVector2(c.X + box.Offset.X, c.Y + box.Offset.Y)).IsSensor = true;
-        }
-        var start = Character._character!.Transform.Position;
-        _runner = _bare.CreateBody(new AVector2(start.X, start.Y), 0f, BodyType.Dynamic);
-        _runner.CreateRectangle(LevelHero.BodySize.X, LevelHero.BodySize.Y, 1f, AVector2.Zero).Friction = 0f;
-        _runner.FixedRotation = true;
-        _runner.SleepingAllowed = false;
-    }
 
     /// <summary>A quick look without the harness, for one width per process (so runs of the two widths can be
     /// interleaved on a busy machine): the medians of blocks of frames and of bare steps after a long warm-up, in
@@ -175,12 +133,5 @@ public class WideLevelFrameBench
         if (!OperatingSystem.IsLinux() || ClockGetTime(ThreadCpuClock, out var t) != 0)
             return System.Diagnostics.Stopwatch.GetTimestamp() * 1e6 / System.Diagnostics.Stopwatch.Frequency;
         return t.Seconds * 1e6 + t.Nanoseconds / 1e3;
-    }
-
-    private static Vertices Loop(IReadOnlyList<System.Numerics.Vector2> points)
-    {
-        var v = new Vertices(points.Count);
-        foreach (var p in points) v.Add(new AVector2(p.X, p.Y));
-        return v;
     }
 }

@@ -4,14 +4,13 @@ using Quarn.Engine.Rendering;
 using Quarn.Game.Mechanisms;
 using Quarn.Game.Scenes;
 using Quarn.Game.Tests.Level;
+using static Quarn.Game.Tests.Mechanisms.FixtureProperty;
 
 namespace Quarn.Game.Tests.Mechanisms;
 
 /// <summary>The walkers, the flyer and the newer creatures on small fixture maps.</summary>
 public sealed class CreatureTests
 {
-    private static string P(string name, string type, string value) => $"""<property name="{name}" type="{type}" value="{value}"/>""";
-
     [Fact]
     public void A_walker_between_walls_far_apart_walks_back_and_forth_and_its_body_kills_the_hero()
     {

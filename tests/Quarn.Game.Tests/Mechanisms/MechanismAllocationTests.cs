@@ -1,12 +1,11 @@
 using Quarn.Game.Tests.Level;
+using static Quarn.Game.Tests.Mechanisms.FixtureProperty;
 
 namespace Quarn.Game.Tests.Mechanisms;
 
 /// <summary>Steady play among every turret, trap and creature allocates nothing.</summary>
 public sealed class MechanismAllocationTests
 {
-    private static string P(string name, string type, string value) => $"""<property name="{name}" type="{type}" value="{value}"/>""";
-
     [Fact]
     public void Steady_play_among_cannons_lasers_saws_spiders_and_creatures_allocates_nothing()
     {

@@ -2,6 +2,7 @@ using Quarn.Engine.Core;
 using Quarn.Game.Content;
 using Quarn.Game.Mechanisms;
 using Quarn.Game.Tests.Content;
+using static Quarn.Game.Tests.Mechanisms.FixtureProperty;
 
 namespace Quarn.Game.Tests.Mechanisms;
 
@@ -51,8 +52,6 @@ public sealed class ObjectRulesTests : IDisposable
 
     private static string Lift(string properties, string shape = """width="32" height="32" """) =>
         $"""<object id="1" name="Up" type="Lift" x="32" y="32" {shape}><properties>{properties}</properties></object>""";
-
-    private static string P(string name, string type, string value) => $"""<property name="{name}" type="{type}" value="{value}"/>""";
 
     public static TheoryData<string, string> Refused => new()
     {

@@ -3,14 +3,13 @@ using Quarn.Engine.Physics;
 using Quarn.Game.Level;
 using Quarn.Game.Mechanisms;
 using Quarn.Game.Tests.Level;
+using static Quarn.Game.Tests.Mechanisms.FixtureProperty;
 
 namespace Quarn.Game.Tests.Mechanisms;
 
 /// <summary>The skull and the trap plate that spring linked spikes, the web that holds the hero, the spider.</summary>
 public sealed class TrapPlateTests
 {
-    private static string P(string name, string type, string value) => $"""<property name="{name}" type="{type}" value="{value}"/>""";
-
     private static Dictionary<char, FixtureObject> SkullLegend(float startDelay, float delay) => new()
     {
         ['K'] = new("Skull", P("spikes[0]", "object", "{id:S}") + P("startDelay", "float", startDelay.ToString(System.Globalization.CultureInfo.InvariantCulture))

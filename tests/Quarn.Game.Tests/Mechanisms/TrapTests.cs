@@ -4,6 +4,7 @@ using Quarn.Engine.Physics;
 using Quarn.Game.Level;
 using Quarn.Game.Mechanisms;
 using Quarn.Game.Tests.Level;
+using static Quarn.Game.Tests.Mechanisms.FixtureProperty;
 
 namespace Quarn.Game.Tests.Mechanisms;
 
@@ -13,8 +14,6 @@ public sealed class TrapTests
     /// <summary>A Path polyline through tile centres given as (column, row) of the fixture map.</summary>
     internal static string PathXml(int id, params (int Column, int Row)[] tiles) =>
         $"""<object id="{id}" type="Path" x="0" y="0"><polyline points="{string.Join(" ", tiles.Select(t => string.Create(CultureInfo.InvariantCulture, $"{t.Column * 32 + 16},{t.Row * 32 + 16}")))}"/></object>""" + "\n";
-
-    private static string P(string name, string type, string value) => $"""<property name="{name}" type="{type}" value="{value}"/>""";
 
     [Fact]
     public void A_saw_spins_its_blade_at_22_radians_a_second_and_kills_the_running_hero()

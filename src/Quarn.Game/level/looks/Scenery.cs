@@ -203,7 +203,8 @@ public static class Scenery
         d.maxX = r;
     }
 
-    private static int Hash(int a, int b)
+    // The fixed placement hash, shared with the backdrop's other layers so each keeps the same draws.
+    internal static int Hash(int a, int b)
     {
         unchecked
         {

@@ -41,7 +41,7 @@ internal static class SceneryLayers
                 var cap = LookMaterials.Solid(LookMaterials.Mix(LookMaterials.Tint(p.Stone, 0.25f), p.Fog, 0.4f));
                 for (var x = l - 30f; x < r + 30f; x += 22f)
                 {
-                    var h = Hash((int)x, 41);
+                    var h = Scenery.Hash((int)x, 41);
                     var w = 8f + (h & 7);
                     var ht = 13f + (h >> 3 & 7) * 1.4f;
                     var z = 85f + (h >> 6 & 7);
@@ -53,7 +53,7 @@ internal static class SceneryLayers
                 var snow = LookMaterials.Solid(LookMaterials.Mix(Color.White, p.Fog, 0.3f));
                 for (var x = l - 30f; x < r + 30f; x += 16f)
                 {
-                    var h = Hash((int)x, 43);
+                    var h = Scenery.Hash((int)x, 43);
                     var ht = 16f + (h & 7) * 2f;
                     var z = 90f + (h >> 3 & 7);
                     Shape.Add(t, "Peak", PrimitiveMesh.Cone, far, new Vector3(x, floorY - 2f + ht * 0.5f, z), new Vector3(ht * 0.9f, ht, 8f));
@@ -63,7 +63,7 @@ internal static class SceneryLayers
                 var floe = LookMaterials.Solid(LookMaterials.Mix(p.Top, p.Fog, 0.2f));
                 for (var x = l; x < r; x += 7f)
                 {
-                    var h = Hash((int)x, 47);
+                    var h = Scenery.Hash((int)x, 47);
                     Shape.Add(t, "Floe", PrimitiveMesh.Cylinder, floe, new Vector3(x + (h & 3), floorY - 1.2f, 40f + (h >> 2 & 7)), new Vector3(3f + (h >> 5 & 3), 0.4f, 2f));
                 }
                 break;
@@ -71,7 +71,7 @@ internal static class SceneryLayers
                 // A dark canopy of giant trees behind the palms.
                 for (var x = l - 20f; x < r + 20f; x += 9f)
                 {
-                    var h = Hash((int)x, 53);
+                    var h = Scenery.Hash((int)x, 53);
                     var ht = 10f + (h & 7);
                     var z = 60f + (h >> 3 & 7);
                     Shape.Add(t, "GiantTrunk", PrimitiveMesh.Cylinder, far, new Vector3(x, floorY + ht * 0.5f - 2f, z), new Vector3(1.4f, ht, 1.4f));
@@ -82,7 +82,7 @@ internal static class SceneryLayers
                 // Stalactites from a ceiling over the level, near ones darker, and stalagmites far behind.
                 for (var x = l - 10f; x < r + 10f; x += 2.6f)
                 {
-                    var h = Hash((int)(x * 10f), 59);
+                    var h = Scenery.Hash((int)(x * 10f), 59);
                     var len = 2f + (h & 7) * 0.8f;
                     var z = 12f + (h >> 3 & 15) * 2f;
                     Shape.Add(t, "Stalactite", PrimitiveMesh.Cone, (h & 128) != 0 ? far : mid, new Vector3(x, topY + 4f - len * 0.5f, z), new Vector3(1.2f + len * 0.15f, len, 1.2f), new Vector3(180f, 0, 0));
@@ -91,7 +91,7 @@ internal static class SceneryLayers
                 Shape.Add(t, "Ceiling", PrimitiveMesh.Cube, LookMaterials.Solid(p.DirtDeep), new Vector3((l + r) * 0.5f, topY + 6f, 40f), new Vector3(r - l + 200f, 4.5f, 80f));
                 for (var x = l - 20f; x < r + 20f; x += 6f)
                 {
-                    var h = Hash((int)x, 61);
+                    var h = Scenery.Hash((int)x, 61);
                     var ht = 5f + (h & 7);
                     Shape.Add(t, "Stalagmite", PrimitiveMesh.Cone, far, new Vector3(x, floorY - 2f + ht * 0.5f, 70f + (h >> 3 & 7)), new Vector3(2.5f, ht, 2.5f));
                 }
@@ -100,7 +100,7 @@ internal static class SceneryLayers
                 var smoke = LookMaterials.Solid(LookMaterials.Mix(Color.FromBytes(70, 60, 64), p.Fog, 0.35f));
                 for (var x = l - 40f; x < r + 40f; x += 34f)
                 {
-                    var h = Hash((int)x, 67);
+                    var h = Scenery.Hash((int)x, 67);
                     var ht = 14f + (h & 7) * 1.5f;
                     var z = 100f + (h >> 3 & 7);
                     Shape.Add(t, "Volcano", PrimitiveMesh.Cone, far, new Vector3(x, floorY - 2f + ht * 0.5f, z), new Vector3(ht * 1.6f, ht, 10f));
@@ -127,7 +127,7 @@ internal static class SceneryLayers
         var puff = LookMaterials.Solid(LookMaterials.Mix(p.Cloud, p.Fog, 0.2f));
         for (var x = l - 20f; x < r + 20f; x += 3.5f)
         {
-            var h = Hash((int)(x * 10f), 71);
+            var h = Scenery.Hash((int)(x * 10f), 71);
             // Well back and low, so a room below the usual ground shows sky through it rather than a wall of puffs.
             Shape.Add(t, "CloudSea", PrimitiveMesh.Sphere, puff, new Vector3(x, floorY - 3f + (h & 3) * 0.3f, 18f + (h >> 2 & 15)), new Vector3(7f, 3f + (h >> 6 & 3) * 0.5f, 5f));
         }
@@ -141,7 +141,7 @@ internal static class SceneryLayers
         var frame = LookMaterials.Solid(Color.FromBytes(90, 66, 50));
         for (var x = l + 4f; x < r; x += 12f)
         {
-            var h = Hash((int)x, 83);
+            var h = Scenery.Hash((int)x, 83);
             var drop = 2.5f + (h & 3) * 0.8f;
             var at = new Vector3(x + (h >> 2 & 3), topY + 3.5f - drop, 6f + (h >> 4 & 3));
             Shape.Add(t, "Chain", PrimitiveMesh.Cylinder, chain, at + new Vector3(0, drop * 0.5f, 0), new Vector3(0.05f, drop, 0.05f));
@@ -156,7 +156,7 @@ internal static class SceneryLayers
         var rock = LookMaterials.Solid(LookMaterials.Mix(Color.FromBytes(170, 130, 110), p.Fog, 0.3f));
         for (var x = l; x < r + 10f; x += 14f)
         {
-            var h = Hash((int)x, 73);
+            var h = Scenery.Hash((int)x, 73);
             var s = 2.5f + (h & 3);
             var at = new Vector3(x + (h >> 2 & 7), topY - 6f + (h >> 5 & 7) * 0.6f, 45f + (h >> 8 & 15));
             Shape.Add(t, "IslandRock", PrimitiveMesh.Cone, rock, at, new Vector3(s * 1.4f, s * 1.3f, s), new Vector3(180f, 0, 0));
@@ -169,7 +169,7 @@ internal static class SceneryLayers
         var ink = LookMaterials.Solid(LookMaterials.Mix(Color.FromBytes(60, 70, 110), p.Fog, 0.2f));
         for (var x = l; x < r; x += 11f)
         {
-            var h = Hash((int)x, 79);
+            var h = Scenery.Hash((int)x, 79);
             var o = Shape.Pivot(t, "Bird", new Vector3(x, topY + 1f + (h & 7) * 0.5f, 30f + (h >> 3 & 7)));
             Shape.Add(o, "Wing", PrimitiveMesh.Cube, ink, new Vector3(-0.3f, 0, 0), new Vector3(0.7f, 0.08f, 0.08f), new Vector3(0, 0, -25f));
             Shape.Add(o, "Wing", PrimitiveMesh.Cube, ink, new Vector3(0.3f, 0, 0), new Vector3(0.7f, 0.08f, 0.08f), new Vector3(0, 0, 25f));
@@ -177,16 +177,6 @@ internal static class SceneryLayers
             d.speed = 0.8f + (h >> 6 & 3) * 0.2f;
             d.minX = l;
             d.maxX = r;
-        }
-    }
-
-    private static int Hash(int a, int b)
-    {
-        unchecked
-        {
-            var h = (uint)(a * 374761393) ^ (uint)(b * 668265263);
-            h = (h ^ (h >> 13)) * 1274126177u;
-            return (int)((h ^ (h >> 16)) & 0x7fffffff);
         }
     }
 }
