@@ -116,9 +116,12 @@ internal sealed class TriggerTracker
             var chain = chains[i];
             if (ReferenceEquals(chain.Host, trigger.Host) || !chain.IsInWorld) continue;
             if (!_physics.LayersCollide(trigger.Owner.Layer, chain.Owner.Layer)) continue;
+            // The point test rejects on the outline's bounds at once, so it goes before the pair look-up: a trigger
+            // is outside nearly every outline of a map.
+            if (!chain.ContainsPoint(center)) continue;
             var key = ContactTracker.Key(trigger, chain);
             if (_pairs.TryGetValue(key, out var known) && known.Stamp == _stamp) continue;
-            if (chain.ContainsPoint(center)) Mark(key, trigger, chain);
+            Mark(key, trigger, chain);
         }
     }
 
