@@ -7,6 +7,18 @@ public sealed partial class NewSelectLevelScreen
 {
     private bool Navigate(InputAction direction)
     {
+        if (_layer != null && dailyQuestButton != null && _layer.Selected == dailyQuestButton)
+        {
+            // On the daily quest's button, below the grid: Up goes back to the level it came from.
+            if (direction == InputAction.Up) Select(currentSelectedLevel);
+            return true;
+        }
+        if (direction == InputAction.Down && !HasRowBelow() && dailyQuestButton is { } quest
+            && quest.IsActiveAndEnabled && quest.IsInteractable())
+        {
+            _layer?.Select(quest);
+            return true;
+        }
         switch (direction)
         {
             case InputAction.Up: PressUp(); break;
@@ -16,6 +28,14 @@ public sealed partial class NewSelectLevelScreen
             default: return false;
         }
         return true;
+    }
+
+    // Whether Down would reach a playable level on a lower row (a locked row below counts as none).
+    private bool HasRowBelow()
+    {
+        var probe = currentSelectedLevel;
+        var to = GridMoves.Down(ref probe, buttons.Count, _clickable!);
+        return to / GridMoves.Columns > currentSelectedLevel / GridMoves.Columns;
     }
 
     private void Select(int i)

@@ -59,6 +59,9 @@ public sealed partial class NewSelectLevelScreen : Component
     public SceneObject? frameObj;
     /// <summary>Index of the button under the frame.</summary>
     public int currentSelectedLevel;
+
+    /// <summary>The daily quest tile's play button, reached by Down from the grid's bottom row (null: none).</summary>
+    public Button? dailyQuestButton;
     /// <summary>True while the buttons are being revealed; moves wait meanwhile.</summary>
     public bool openingScreen;
 

@@ -78,7 +78,9 @@ public static class MenuScene
         // The endless window is open: its tile keeps its own lock until the player has the trophies it asks.
         screens.confirmExitPopup = ExitPopup(canvas, screens);
         manager.dailyRewardScreen = RewardBar.Build(canvas, root, tables).dailyRewardScreen;
-        DailyQuestTile.Build(root);
+        var quest = DailyQuestTile.Build(root);
+        // Keys and pads reach the tile's button from the grid's bottom row, as the mouse reaches it under the windows.
+        if (levels.GetComponent<NewSelectLevelScreen>() is { } grid) grid.dailyQuestButton = quest.button?.GetComponent<Button>();
     }
 
     private static WindowGroup Window(WindowType type, SceneObject panel, NewMenuButton tab, SceneObject backing, bool backed) => new()

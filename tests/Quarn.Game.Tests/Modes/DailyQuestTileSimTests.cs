@@ -35,6 +35,15 @@ public class DailyQuestTileSimTests
         Assert.Equal(new[] { "scene:Inicial", "dailyQuest:open", "scene:Loading", "scene:Hunt_1" }, click.Take(4));
     }
 
+    [Theory]
+    [InlineData("key Down 1; key Enter 1.5")]
+    [InlineData("connect 0.5; button Down 1; button A 1.5")]
+    public void Keys_and_pads_reach_the_tile_from_the_level_grid(string input)
+    {
+        var events = Run("Inicial", "2026-12-24T10:00:00", input, 3);
+        Assert.Equal(new[] { "scene:Inicial", "dailyQuest:open", "scene:Loading", "scene:Hunt_1" }, events.Take(4));
+    }
+
     [Fact]
     public void A_spent_day_offers_no_button_to_press()
     {
