@@ -9,7 +9,7 @@ namespace Quarn.Game.Mechanisms;
 /// </summary>
 /// <remarks>
 /// To add a mechanism:
-/// 1. Write its component(s) in a folder of `mechanisms/` (`mechanisms/Ground/Box.cs`), fields named as the
+/// 1. Write its component(s) in a folder of `Mechanisms/` (`Mechanisms/Ground/Box.cs`), fields named as the
 ///    map's properties, with the defaults the level catalogue lists.
 /// 2. Beside it, a sealed <see cref="LevelObjectType"/> subclass (`BoxType`) with a public parameterless
 ///    constructor: its <see cref="LevelObjectType.Name"/>, <see cref="LevelObjectType.Summary"/>,
