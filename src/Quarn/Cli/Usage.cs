@@ -8,10 +8,10 @@ public static class Usage
         Usage:
           quarn [play] [--scene NAME | --level-file PATH.tmx [--world W] [--level L]] [--data-dir DIR] [--fullscreen]
                        [--exit-after S] [--screenshot FILE] [--window WxH] [--set PATH=VALUE]... [--input SCRIPT]
-                       [--verbose]
+                       [--verbose] [--autoplay]
           quarn sim [--scene NAME | --level-file PATH.tmx [--world W] [--level L]] [--data-dir DIR] [--seed N]
                     [--set PATH=VALUE]... [--input SCRIPT] [--seconds S] [--until EVENT] [--trace] [--report]
-                    [--clock ISO-8601] [--verbose]
+                    [--clock ISO-8601] [--verbose] [--autoplay]
           quarn save dump [--data-dir DIR | FILE]
           quarn lang get CODE TEXT [--lang-dir DIR]
           quarn lang check [--lang-dir DIR]
@@ -24,7 +24,7 @@ public static class Usage
     public const string Play = """
         Usage: quarn [play] [--scene NAME | --level-file PATH.tmx [--world W] [--level L]] [--data-dir DIR] [--fullscreen]
                           [--exit-after S] [--screenshot FILE] [--window WxH] [--set PATH=VALUE]... [--input SCRIPT]
-                          [--verbose]
+                          [--verbose] [--autoplay]
           --scene NAME       start in this scene instead of the first one
           --level-file PATH  play a Tiled map as world W (default 1), level L (default 0), as the sim does
           --data-dir DIR     keep the settings file here (default: the per-user data directory, or QUARN_DATA_DIR)
@@ -35,6 +35,7 @@ public static class Usage
           --set PATH=VALUE   set a game-state field before the first scene (as sim's --set), e.g. timeAtack=true
           --input SCRIPT     play an input script (as sim's --input) in place of keyboard, mouse and pads
           --verbose          every log line on standard error (default: warnings and errors only)
+          --autoplay         the endless run plays itself (with --scene Endless)
         The whole log also goes to quarn.log in the data directory (kept under 256 KB, the one before in quarn.log.1).
         For measuring: --uncapped (no vsync or frame cap), --frame-times, --audio-peak (figures on standard error).
         """;
@@ -43,7 +44,7 @@ public static class Usage
     public const string Sim = """
         Usage: quarn sim [--scene NAME | --level-file PATH.tmx [--world W] [--level L]] [--data-dir DIR] [--seed N]
                          [--set PATH=VALUE]... [--input SCRIPT] [--seconds S] [--until EVENT] [--trace] [--report]
-                         [--clock ISO-8601] [--verbose]
+                         [--clock ISO-8601] [--verbose] [--autoplay]
           --scene NAME          the scene to start (default: the game's first scene)
           --level-file PATH     play a Tiled map as world W (default 1), level L (default 0)
           --data-dir DIR        the data directory (default: a new empty one, removed afterwards)
@@ -59,6 +60,7 @@ public static class Usage
           --trace               one JSON line per event on standard output
           --report              a JSON object at the end
           --verbose             every log line on standard error (default: warnings and errors only)
+          --autoplay            the endless run plays itself: a bot that reads the course ahead (with --scene Endless)
         The log goes to standard error; with --trace or --report, standard output carries only JSON.
         Exit codes: 0 finished, 2 bad arguments or script, 1 a fault (an exception, or an error in the log).
         """;
