@@ -2,6 +2,7 @@ using System.Globalization;
 using Quarn.Engine.Core;
 using Quarn.Engine.UI;
 using Quarn.Game.Level;
+using Quarn.Game.Modes;
 using Quarn.Game.Services;
 using Quarn.Game.State;
 
@@ -50,8 +51,13 @@ public sealed class NewLevelButton : Component
         var trophy = Math.Clamp(level.currentTrofy, 1, 4);
         var playable = LevelUnlock.IsPlayable(Runtime, level);
         comingSoon?.SetActive(!playable);
-        finishedMark?.SetActive(playable && level.unlocked && world.unlocked && level.quarn);
-        if (playable && level.unlocked && world.unlocked)
+        // On the challenge page the counter rules: the levels before it are won, the one at it is the one to play.
+        var challenge = god.currentWorld == HuntRules.ChallengeWorld;
+        var won = challenge ? HuntRules.ChallengeWon(god, id) : level.quarn;
+        var open = challenge ? HuntRules.ChallengeOpen(god, id) : level.unlocked;
+        finishedMark?.SetActive(playable && world.unlocked && (challenge ? won : open && won));
+        // A won challenge level keeps its number but is not played again: the counter has moved past it.
+        if (playable && world.unlocked && (open || challenge && won))
         {
             if (levelNumber != null)
             {
@@ -60,7 +66,7 @@ public sealed class NewLevelButton : Component
                 if (screen != null && trophy < screen.trofyColors.Count) levelNumber.Color = screen.trofyColors[trophy];
             }
             if (background != null && sprites != null && trophy < sprites.Count) background.Sprite = sprites[trophy];
-            if (Push != null) Push.Interactable = true;
+            if (Push != null) Push.Interactable = open;
         }
         else
         {
@@ -78,6 +84,8 @@ public sealed class NewLevelButton : Component
         if (!world.unlocked) return WorldProgress.LockText(world);
         if (id < world.levelsData.Length && !LevelUnlock.IsPlayable(Runtime, world.levelsData[id]))
             return LocalizationManager.Localize("[COMING_SOON]");
+        if (god.currentWorld == HuntRules.ChallengeWorld && HuntRules.ChallengeWon(god, id))
+            return LocalizationManager.Localize("[CHALLENGE_WON]");
         return LocalizationManager.Localize("[LEVEL_LOCKED_HINT]").Replace("XX", id.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
 

@@ -4,6 +4,7 @@ using Quarn.Engine.Core;
 using Quarn.Engine.Input;
 using Quarn.Engine.UI;
 using Quarn.Game.Level;
+using Quarn.Game.Modes;
 using Quarn.Game.Services;
 using Quarn.Game.State;
 
@@ -113,12 +114,9 @@ public sealed partial class NewSelectLevelScreen : Component
         _input.ControllerDisconnected += _changed;
         _input.ControllerPreDisconnect += _changed;
         _hadJoystick = InputManager.HasJoystick;
-        if (God._god.currentWorld < FirstWorld) PressChangeWorld(true);
-        else
-        {
-            SetArrows();
-            SetScreen();
-        }
+        if (God._god.currentWorld < OpeningWorld) God._god.currentWorld = OpeningWorld;
+        SetArrows();
+        SetScreen();
     }
 
     protected override void OnDisable()
@@ -139,16 +137,15 @@ public sealed partial class NewSelectLevelScreen : Component
         if (has == _hadJoystick) return;
         _hadJoystick = has;
         if (!has) return;
-        if (God._god.currentWorld < FirstWorld) PressChangeWorld(true);
-        else
-        {
-            SetArrows();
-            SetScreen();
-        }
+        // A pad that comes while the challenge page shows keeps it.
+        SetArrows();
+        SetScreen();
     }
 
-    // World 0 holds the challenge levels, which this screen does not show.
-    private const int FirstWorld = 1;
+    // World 0 holds the challenge levels: its page, left of world 1, offers them in the order the counter opens them.
+    private const int FirstWorld = HuntRules.ChallengeWorld;
+    // The screen opens on world 1 at least: world 0 is also the state's default, and the older menu's leftover.
+    private const int OpeningWorld = 1;
 
     /// <summary>The arrows' click: the next (right) or previous world.</summary>
     public void PressChangeWorld(bool isRight)
@@ -167,7 +164,7 @@ public sealed partial class NewSelectLevelScreen : Component
     private void SetArrows()
     {
         var god = God._god;
-        if (changeWorldButtons.Count > 0) changeWorldButtons[0].SetActive(god.currentWorld > 1);
+        if (changeWorldButtons.Count > 0) changeWorldButtons[0].SetActive(god.currentWorld > FirstWorld);
         if (changeWorldButtons.Count > 1) changeWorldButtons[1].SetActive(god.currentWorld < god._wordsData.Length - 1);
         for (var i = 0; i < worldsDots.Count; i++)
         {
@@ -187,7 +184,8 @@ public sealed partial class NewSelectLevelScreen : Component
         // A world index beyond the table (an old save, a --set) shows the last world rather than failing.
         if (god.currentWorld >= god._wordsData.Length) god.currentWorld = god._wordsData.Length - 1;
         var total = TotalTrofys;
-        if (WorldProgress.NextWorldReady(god._wordsData, god.currentWorld, total))
+        // The challenge page is no step towards world 1, which opens on its own page.
+        if (god.currentWorld != HuntRules.ChallengeWorld && WorldProgress.NextWorldReady(god._wordsData, god.currentWorld, total))
         {
             god.currentWorld++;
             SetArrows();
@@ -200,7 +198,7 @@ public sealed partial class NewSelectLevelScreen : Component
             lockGroup.Owner.SetActive(!world.unlocked);
             lockGroup.Alpha = 1f;
         }
-        timeAttackNote?.SetActive(world.unlocked);
+        timeAttackNote?.SetActive(world.unlocked && god.currentWorld != HuntRules.ChallengeWorld);
         if (padlock != null) padlock.Transform.LocalScale = Vector3.One;
         if (worldFrame != null) worldFrame.Sprite = WorldProgress.AllGold(world) ? worldFrameSpriteComplete : worldFrameSpriteUncomplete;
         if (totalTrofy != null) totalTrofy.Value = total.ToString(CultureInfo.InvariantCulture) + "/" + WorldProgress.MaxTrophies.ToString(CultureInfo.InvariantCulture);
@@ -238,7 +236,7 @@ public sealed partial class NewSelectLevelScreen : Component
                 b.Owner.SetActive(false);
                 continue;
             }
-            if (world.unlocked) WorldProgress.UnlockInSequence(world, i, _playable);
+            if (world.unlocked && God._god.currentWorld != HuntRules.ChallengeWorld) WorldProgress.UnlockInSequence(world, i, _playable);
             b.SetButtons();
         }
         openingScreen = false;
@@ -248,6 +246,15 @@ public sealed partial class NewSelectLevelScreen : Component
     private void ShowCompletion(WorldData world)
     {
         if (percentCompleted == null) return;
+        if (God._god.currentWorld == HuntRules.ChallengeWorld)
+        {
+            // Challenge levels win no trophies: the line counts the ones won.
+            var count = HuntRules.ChallengeCount(God._god);
+            var won = Math.Clamp(God._god.huntLevel - 1, 0, count);
+            percentCompleted.Value = won.ToString(CultureInfo.InvariantCulture) + "/" + count.ToString(CultureInfo.InvariantCulture) + " " + LocalizationManager.Localize("[COMPLETED]");
+            percentCompleted.Color = won == count ? percentCompletedTextColor : Color.White;
+            return;
+        }
         var shown = WorldProgress.ShownPercent(world, out var complete);
         percentCompleted.Value = shown.ToString(CultureInfo.InvariantCulture) + "% " + LocalizationManager.Localize("[COMPLETED]");
         percentCompleted.Color = complete ? percentCompletedTextColor : Color.White;

@@ -12,6 +12,15 @@ public static class HuntRules
     /// again after its last level.</summary>
     public static int NextHuntLevel(int current, int count) => count <= 0 || current + 1 >= count || current < 0 ? 0 : current + 1;
 
+    /// <summary>The world whose levels are the challenge levels.</summary>
+    public const int ChallengeWorld = 0;
+
+    /// <summary>Whether challenge level <paramref name="index"/> (from 0) is already won: the counter is past it.</summary>
+    public static bool ChallengeWon(God god, int index) => index < god.huntLevel - 1;
+
+    /// <summary>Whether challenge level <paramref name="index"/> (from 0) is the one the counter names, the only one to play.</summary>
+    public static bool ChallengeOpen(God god, int index) => index == god.huntLevel - 1;
+
     /// <summary>The number of challenge levels (world 0's levels).</summary>
     public static int ChallengeCount(God god) => god._wordsData.Length > 0 ? god._wordsData[0].levelsData.Length : 0;
 

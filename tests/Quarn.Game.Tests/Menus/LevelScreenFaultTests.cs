@@ -27,9 +27,9 @@ public class LevelScreenFaultTests
     }
 
     [Theory]
-    [InlineData(1, false, 1)]
+    [InlineData(1, false, 0)] // world 0, the challenge page, is left of world 1
     [InlineData(7, true, 7)]
-    [InlineData(2, false, 1)]
+    [InlineData(2, false, 0)]
     public void Changing_world_stays_within_the_worlds_that_exist(int from, bool right, int expected)
     {
         var menu = new MenuGame(god =>
@@ -39,8 +39,8 @@ public class LevelScreenFaultTests
         }).Open();
         menu.Levels.PressChangeWorld(right);
         menu.Levels.PressChangeWorld(right);
-        Assert.Equal(from == 2 ? 1 : expected, menu.God.currentWorld);
-        Assert.InRange(menu.God.currentWorld, 1, menu.God._wordsData.Length - 1);
+        Assert.Equal(expected, menu.God.currentWorld);
+        Assert.InRange(menu.God.currentWorld, 0, menu.God._wordsData.Length - 1);
     }
 
     [Fact]

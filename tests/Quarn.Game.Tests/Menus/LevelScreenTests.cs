@@ -97,7 +97,7 @@ public class LevelScreenTests
 
         menu.Key(Key.X);
         Assert.Equal(1, menu.God.currentWorld);
-        Assert.False(previous.ActiveSelf);
+        Assert.True(previous.ActiveSelf); // world 1's left arrow leads to the challenge page
         Assert.Equal(1.5f, menu.Levels.worldsDots[0].Transform.LocalScale.X);
     }
 
