@@ -10,9 +10,6 @@ namespace Quarn.Game.Endless;
 
 public sealed partial class CharacterEndless
 {
-    private const float WallRayLength = 0.05f;
-    private const float LowWallRayLength = 0.04f;
-    private const float LedgeStep = 0.1f;
     /// <summary>Below this height the hero has fallen out of the course: no block reaches down there, so it would
     /// fall for ever with the run neither going on nor ending.</summary>
     public const float FallOutHeight = -4f;
@@ -35,12 +32,7 @@ public sealed partial class CharacterEndless
     protected override void OnStart()
     {
         var god = God._god;
-        if (god != null && balloon != null && (uint)god.equipedBalloon < (uint)god._balloons.Length)
-        {
-            var template = god._balloons[god.equipedBalloon].balloonPrefab;
-            if (template.Length > 0 && Runtime.Templates.Exists(template))
-                Runtime.Templates.Instantiate(template, balloon.Transform.Position, balloon.Transform);
-        }
+        if (god != null) HeroSteps.HangBalloon(Runtime, god, balloon);
         SetQuarnSkin();
         // The dust stays where a jump raised it.
         jumpFx?.Transform.SetParent(null, keepWorld: true);
@@ -55,24 +47,16 @@ public sealed partial class CharacterEndless
     /// <inheritdoc/>
     protected override void OnUpdate()
     {
-        if (_input != null && !finished && Time.TimeScale == 1f
-            && (_input.ConsumeBack() || _input.GetPlayer(0).GetButtonDownUnclaimed(InputAction.Plus)))
-            PauseHook.Open(Runtime);
+        if (HeroSteps.PausePressed(_input, finished, Time)) PauseHook.Open(Runtime);
 
         if (_state != State.Stoped) Move();
         if (!finished && _state == State.Moving && _transform.Position.Y < FallOutHeight) Death();
 
-        var facing = new Vector2(_direction, 0f);
-        hasWall = wallChecker != null && _physics.RayCast(Flat(wallChecker.Position), facing, WallRayLength, whatIsWall).Hit;
-        lowWall = lowWallChecker != null && _physics.RayCast(Flat(lowWallChecker.Position), facing, LowWallRayLength, whatIsWall).Hit;
+        HeroSteps.ProbeWalls(_physics, wallChecker, lowWallChecker, _direction, whatIsWall, out hasWall, out lowWall);
         if (hasWall) ChangeDirection();
-        else if (lowWall) _transform.Translate(new Vector3(0f, LedgeStep, 0f));
+        else if (lowWall) HeroSteps.StepUp(_transform);
 
-        if (_anim != null)
-        {
-            if (Time.Time >= jumpTimer) _anim.SetBool(HeroAnimation.Ground, grounded);
-            _anim.SetFloat(HeroAnimation.VelY, _rigidbody.Velocity.Y);
-        }
+        HeroSteps.Animate(_anim, Time, jumpTimer, grounded, _rigidbody.Velocity.Y);
     }
 
     private void Move()
@@ -98,20 +82,10 @@ public sealed partial class CharacterEndless
         if (_rigidbody.Velocity.Y < minVelY) _rigidbody.Velocity = new Vector2(run, minVelY);
     }
 
-    private void TraceGround()
-    {
-        if (grounded == _tracedGrounded) return;
-        if (grounded && _rigidbody.Velocity.Y > 0.5f) return;
-        _tracedGrounded = grounded;
-        EmitAtHero(grounded ? "land" : "leaveGround");
-    }
+    private void TraceGround() =>
+        HeroSteps.TraceGround(Runtime, _transform, grounded, _rigidbody.Velocity.Y, ref _tracedGrounded);
 
-    private void EmitAtHero(string name)
-    {
-        if (!Runtime.Trace.Enabled) return;
-        var p = _transform.Position;
-        Runtime.Trace.Emit(name, "x", p.X, "y", p.Y);
-    }
+    private void EmitAtHero(string name) => HeroSteps.EmitAt(Runtime, _transform, name);
 
     /// <inheritdoc/>
     public void OnTriggerEnter2D(Shape2D other)
@@ -131,9 +105,8 @@ public sealed partial class CharacterEndless
     /// <inheritdoc/>
     protected override void OnAppPause(bool paused)
     {
-        if (paused || finished || Time.TimeScale != 1f || !PauseHook.Exists) return;
-        PauseHook.Open(Runtime);
+        if (HeroSteps.PauseOnAppPause(paused, finished, Time)) PauseHook.Open(Runtime);
     }
 
-    private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
+    private static Vector2 Flat(Vector3 p) => HeroSteps.Flat(p);
 }

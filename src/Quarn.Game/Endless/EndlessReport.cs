@@ -39,19 +39,9 @@ public static class EndlessReport
     {
         var hero = CharacterEndless._character;
         if (hero == null || !hero.IsAlive || hero.Runtime != runtime) return false;
-        var p = hero.Transform.Position;
-        var v = hero._rigidbody.Velocity;
-        w.WriteStartObject();
-        w.WriteString("state", hero._state.ToString());
-        w.WriteBoolean("finished", hero.finished);
-        w.WriteNumber("x", p.X);
-        w.WriteNumber("y", p.Y);
-        w.WriteNumber("vx", v.X);
-        w.WriteNumber("vy", v.Y);
-        w.WriteNumber("direction", hero._direction);
-        w.WriteBoolean("grounded", hero.grounded);
-        w.WriteBoolean("traped", false);
-        w.WriteEndObject();
+        // The endless hero is never caught in a web.
+        Level.LevelReport.WriteHeroObject(w, hero._state.ToString(), hero.finished, hero.Transform, hero._rigidbody,
+            hero._direction, hero.grounded, traped: false);
         return true;
     }
 }

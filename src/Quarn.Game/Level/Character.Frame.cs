@@ -9,9 +9,6 @@ namespace Quarn.Game.Level;
 
 public sealed partial class Character
 {
-    private const float WallRayLength = 0.05f;
-    private const float LowWallRayLength = 0.04f;
-    private const float LedgeStep = 0.1f;
 
     private InputSystem? _input;
     private PhysicsWorld _physics = null!;
@@ -34,12 +31,7 @@ public sealed partial class Character
         var god = God._god;
         if (god != null)
         {
-            if (balloon != null && (uint)god.equipedBalloon < (uint)god._balloons.Length)
-            {
-                var template = god._balloons[god.equipedBalloon].balloonPrefab;
-                if (template.Length > 0 && Runtime.Templates.Exists(template))
-                    Runtime.Templates.Instantiate(template, balloon.Transform.Position, balloon.Transform);
-            }
+            HeroSteps.HangBalloon(Runtime, god, balloon);
             SetQuarnSkin();
         }
         // The dust stays where a jump put it instead of following the hero.
@@ -55,25 +47,15 @@ public sealed partial class Character
     /// <inheritdoc/>
     protected override void OnUpdate()
     {
-        // Back (Escape, "B", a pad's Back) and "Plus" (Start) pause. An open panel takes its keys before play does, so
-        // the press that closes a panel never reaches here.
-        if (_input != null && !finished && Time.TimeScale == 1f
-            && (_input.ConsumeBack() || _input.GetPlayer(0).GetButtonDownUnclaimed(InputAction.Plus)))
-            PauseHook.Open(Runtime);
+        if (HeroSteps.PausePressed(_input, finished, Time)) PauseHook.Open(Runtime);
 
         if (_state != State.Stoped) Move();
 
-        var facing = new Vector2(_direction, 0f);
-        hasWall = wallChecker != null && _physics.RayCast(Flat(wallChecker.Position), facing, WallRayLength, whatIsWall).Hit;
-        lowWall = lowWallChecker != null && _physics.RayCast(Flat(lowWallChecker.Position), facing, LowWallRayLength, whatIsWall).Hit;
+        HeroSteps.ProbeWalls(_physics, wallChecker, lowWallChecker, _direction, whatIsWall, out hasWall, out lowWall);
         if (hasWall) ChangeDirection();
-        else if (lowWall) _transform.Translate(new Vector3(0f, LedgeStep, 0f));
+        else if (lowWall) HeroSteps.StepUp(_transform);
 
-        if (_anim != null)
-        {
-            if (Time.Time >= jumpTimer) _anim.SetBool(HeroAnimation.Ground, grounded);
-            _anim.SetFloat(HeroAnimation.VelY, _rigidbody.Velocity.Y);
-        }
+        HeroSteps.Animate(_anim, Time, jumpTimer, grounded, _rigidbody.Velocity.Y);
     }
 
     private void Move()
@@ -116,21 +98,10 @@ public sealed partial class Character
     private static float Carried(Shape2D? ground) =>
         ground?.AttachedBody is { IsKinematic: true } body ? body.Velocity.X : 0f;
 
-    private void TraceGround()
-    {
-        if (grounded == _tracedGrounded) return;
-        // A jump clears the flag before the body has moved; seeing the ground again while still rising is not a landing.
-        if (grounded && _rigidbody.Velocity.Y > 0.5f) return;
-        _tracedGrounded = grounded;
-        EmitAtHero(grounded ? "land" : "leaveGround");
-    }
+    private void TraceGround() =>
+        HeroSteps.TraceGround(Runtime, _transform, grounded, _rigidbody.Velocity.Y, ref _tracedGrounded);
 
-    private void EmitAtHero(string name)
-    {
-        if (!Runtime.Trace.Enabled) return;
-        var p = _transform.Position;
-        Runtime.Trace.Emit(name, "x", p.X, "y", p.Y);
-    }
+    private void EmitAtHero(string name) => HeroSteps.EmitAt(Runtime, _transform, name);
 
     /// <inheritdoc/>
     public void OnTriggerEnter2D(Shape2D other)
@@ -147,9 +118,8 @@ public sealed partial class Character
     /// <inheritdoc/>
     protected override void OnAppPause(bool paused)
     {
-        if (paused || finished || Time.TimeScale != 1f || !PauseHook.Exists) return;
-        PauseHook.Open(Runtime);
+        if (HeroSteps.PauseOnAppPause(paused, finished, Time)) PauseHook.Open(Runtime);
     }
 
-    private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
+    private static Vector2 Flat(Vector3 p) => HeroSteps.Flat(p);
 }

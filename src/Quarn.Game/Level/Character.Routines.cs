@@ -25,7 +25,7 @@ public sealed partial class Character
             if (_state != State.Moving) yield break;
             if (Vector2.Distance(before, Flat(_transform.Position)) > StuckDistance || direction != _direction) continue;
             var origin = wallChecker != null ? Flat(wallChecker.Position) : Flat(_transform.Position);
-            if (_physics.RayCast(origin, new Vector2(_direction, 0f), WallRayLength, objectsMask).Hit) ChangeDirection();
+            if (_physics.RayCast(origin, new Vector2(_direction, 0f), HeroSteps.WallRayLength, objectsMask).Hit) ChangeDirection();
             else _transform.Translate(new Vector3(0f, StuckLift, 0f));
         }
     }

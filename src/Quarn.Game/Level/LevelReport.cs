@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Quarn.Engine.Core;
+using Quarn.Engine.Physics;
 using Quarn.Game.Mechanisms;
 
 namespace Quarn.Game.Level;
@@ -18,18 +19,26 @@ public static class LevelReport
             w.WriteNullValue();
             return;
         }
-        var p = hero.Transform.Position;
-        var v = hero._rigidbody.Velocity;
+        WriteHeroObject(w, hero._state.ToString(), hero.finished, hero.Transform, hero._rigidbody, hero._direction,
+            hero.grounded, hero.traped);
+    }
+
+    /// <summary>Writes one hero's object; the endless hero is written in the same shape.</summary>
+    public static void WriteHeroObject(Utf8JsonWriter w, string state, bool finished, Transform transform, RigidBody2D body,
+        int direction, bool grounded, bool traped)
+    {
+        var p = transform.Position;
+        var v = body.Velocity;
         w.WriteStartObject();
-        w.WriteString("state", hero._state.ToString());
-        w.WriteBoolean("finished", hero.finished);
+        w.WriteString("state", state);
+        w.WriteBoolean("finished", finished);
         w.WriteNumber("x", p.X);
         w.WriteNumber("y", p.Y);
         w.WriteNumber("vx", v.X);
         w.WriteNumber("vy", v.Y);
-        w.WriteNumber("direction", hero._direction);
-        w.WriteBoolean("grounded", hero.grounded);
-        w.WriteBoolean("traped", hero.traped);
+        w.WriteNumber("direction", direction);
+        w.WriteBoolean("grounded", grounded);
+        w.WriteBoolean("traped", traped);
         w.WriteEndObject();
     }
 

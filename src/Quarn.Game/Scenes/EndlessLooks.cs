@@ -125,20 +125,10 @@ internal static class EndlessLooks
     /// <summary>Puts the quarn model on the endless hero, as the level hero wears it.</summary>
     public static void Hero(CharacterEndless hero, GameTables tables)
     {
-        var god = God._god;
-        var skin = HeroLook.EquippedSkin(god, tables, out var dressed);
-        var rig = QuarnModel.Build(hero._model!.Owner, skin, god == null ? HeroLook.FirstBalloon(tables) : null, dressed);
-        rig.Transform.LocalPosition = new Vector3(0, -HeroLook.FeetBelowCentre, 0);
+        var rig = HeroLook.BuildRig(hero._model!.Owner, tables, ref hero.balloon);
         hero._anim = rig.Animator;
         hero.quarnParts = rig.QuarnParts.ToArray();
-        if (god != null)
-        {
-            hero.balloon?.Destroy();
-            hero.balloon = rig.BalloonAnchor.Owner;
-            rig.BalloonSwing.Owner.SetActive((uint)god.equipedBalloon < (uint)god._balloons.Length);
-        }
-        CharacterEndless.Dressed = static (h, s) =>
-            h._model?.Owner.GetComponentInChildren<QuarnRig>(includeInactive: true)?.Dress(s, God._god == null || God._god.currentQuarn != 0);
+        CharacterEndless.Dressed = static (h, s) => HeroLook.DressRig(h._model?.Owner, s);
         var palette = WorldPalette.Of(1);
         hero.walkFx = HeroLook.WalkDust(hero.Owner, palette);
         hero.jumpFx = HeroLook.JumpDust(hero.Owner, palette);

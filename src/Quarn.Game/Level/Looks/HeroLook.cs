@@ -26,20 +26,9 @@ public static class HeroLook
         ArgumentNullException.ThrowIfNull(hero);
         ArgumentNullException.ThrowIfNull(tables);
         var model = hero._model?.Owner ?? throw new InvalidOperationException("The hero has no model to dress.");
-        var god = God._god;
-        var skin = EquippedSkin(god, tables, out var dressed);
-        var rig = QuarnModel.Build(model, skin, god == null ? FirstBalloon(tables) : null, dressed);
-        rig.Transform.LocalPosition = new Vector3(0, -FeetBelowCentre, 0);
-
+        var rig = BuildRig(model, tables, ref hero.balloon);
         hero._anim = rig.Animator;
         hero.quarnParts = rig.QuarnParts.ToArray();
-        // The hero creates the equipped balloon under its anchor at start; the string and swing must show for it.
-        if (god != null)
-        {
-            hero.balloon?.Destroy();
-            hero.balloon = rig.BalloonAnchor.Owner;
-            rig.BalloonSwing.Owner.SetActive((uint)god.equipedBalloon < (uint)god._balloons.Length);
-        }
         Character.Dressed = Dress;
 
         hero.walkFx = WalkDust(hero.Owner, palette);
@@ -49,9 +38,32 @@ public static class HeroLook
 
     /// <summary>Called by the hero after its skin colours are on: the rig puts on the skin's hat and collar (none
     /// for the base skin) and its belly and feet shades.</summary>
-    public static void Dress(Character hero, QuarnTextures skin)
+    public static void Dress(Character hero, QuarnTextures skin) => DressRig(hero._model?.Owner, skin);
+
+    /// <summary>Builds the quarn rig under a hero's model, in the equipped skin (or the base skin and the tables'
+    /// first balloon without a game state), and hands the balloon anchor to the hero. The level hero and the endless
+    /// hero wear it alike.</summary>
+    internal static QuarnRig BuildRig(SceneObject model, GameTables tables, ref SceneObject? balloon)
     {
-        var rig = hero._model?.Owner.GetComponentInChildren<QuarnRig>(includeInactive: true);
+        var god = God._god;
+        var skin = EquippedSkin(god, tables, out var dressed);
+        var rig = QuarnModel.Build(model, skin, god == null ? FirstBalloon(tables) : null, dressed);
+        rig.Transform.LocalPosition = new Vector3(0, -FeetBelowCentre, 0);
+        // The hero creates the equipped balloon under its anchor at start; the string and swing must show for it.
+        if (god != null)
+        {
+            balloon?.Destroy();
+            balloon = rig.BalloonAnchor.Owner;
+            rig.BalloonSwing.Owner.SetActive((uint)god.equipedBalloon < (uint)god._balloons.Length);
+        }
+        return rig;
+    }
+
+    /// <summary>Puts the skin's hat and collar (none for the base skin) and its belly and feet shades on the rig
+    /// under a hero's model.</summary>
+    internal static void DressRig(SceneObject? model, QuarnTextures skin)
+    {
+        var rig = model?.GetComponentInChildren<QuarnRig>(includeInactive: true);
         if (rig == null) return;
         rig.Dress(skin, God._god == null || God._god.currentQuarn != 0);
     }
