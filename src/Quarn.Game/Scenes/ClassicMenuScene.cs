@@ -53,6 +53,7 @@ internal static class ClassicMenuScene
         carousel.huntScreen.hideWhileOpen.Add(carousel.Owner);
         carousel.huntScreen.hideWhileOpen.Add(main);
         manager.disableOnChestOpen.Add(main);
+        bar.chestTime?.AddComponent<ChestScreenCover>();
         levels.playable = level => Quarn.Game.Level.LevelUnlock.IsPlayable(rt, level);
 
         Wire(main, "settingsButton", settings.OpenScreen);

@@ -135,4 +135,19 @@ public sealed class ClassicHuntTests
         Assert.False(menu.Object("huntScreen").ActiveInHierarchy);
         Assert.Equal("huntEntry", Devices.Focused(menu.Runtime));
     }
+
+    [Fact]
+    public void The_chest_screen_hides_the_buttons_under_the_carousel_while_it_is_open()
+    {
+        var menu = ClassicMenuGame.Create().Open();
+        var row = menu.Object("mainScreenBts");
+        Assert.True(row.ActiveInHierarchy);
+        Assert.True(Devices.Click(menu.Game.Host, "chestBt"));
+        menu.Game.Host.Step(2);
+        Assert.True(menu.Object("chestTime").ActiveInHierarchy);
+        Assert.False(row.ActiveInHierarchy);
+        menu.Key(Key.Escape);
+        menu.Game.Host.RunSeconds(1);
+        Assert.True(row.ActiveInHierarchy);
+    }
 }
