@@ -41,7 +41,7 @@ public sealed class NewEndlessFrame : Component
         var menu = NewInitialSceneManager._initialSceneManager;
         menu?.CalculateTrofys();
         var n = menu?.totalTrofys ?? 0;
-        IsOpen = n >= TrophiesNeeded;
+        IsOpen = Opens(n);
         lockImage?.SetActive(!IsOpen);
         trofyGroup?.SetActive(!IsOpen);
         play?.SetActive(IsOpen);
@@ -49,19 +49,35 @@ public sealed class NewEndlessFrame : Component
         if (_back != null) _back.Color = IsOpen ? Color.White : LockedTint;
         if (!IsOpen)
         {
-            if (trofyCount != null) trofyCount.Value = n + "/" + TrophiesNeeded;
+            if (trofyCount != null) trofyCount.Value = TrophyCountText(n);
             return;
         }
-        if (highscore != null) highscore.Value = LocalizationManager.Localize("[BEST_SCORE]") + "\n" + (God._god?.bestScoreEndless ?? 0);
+        if (highscore != null) highscore.Value = BestScoreText();
+    }
+
+    /// <summary>Whether <paramref name="trophies"/> open the endless run (both menus ask the same).</summary>
+    public static bool Opens(int trophies) => trophies >= TrophiesNeeded;
+
+    /// <summary>The best-score caption over its number.</summary>
+    public static string BestScoreText() => LocalizationManager.Localize("[BEST_SCORE]") + "\n" + (God._god?.bestScoreEndless ?? 0);
+
+    /// <summary>The trophy count against the ones asked, as the locked tile shows it.</summary>
+    public static string TrophyCountText(int trophies) => trophies + "/" + TrophiesNeeded;
+
+    /// <summary>The endless run through the loading scene, once per request.</summary>
+    public static void Start(Runtime runtime)
+    {
+        if (SceneRequest.Running(runtime)) return;
+        SoundManager._soundManager?.ButtonConfirm();
+        var god = God._god;
+        if (god != null) god.levelToBeLoaded = SceneNames.Endless;
+        runtime.Scenes.Load(SceneNames.Loading);
     }
 
     /// <summary>The play button: the endless run, through the loading scene.</summary>
     public void StartEndless()
     {
         if (!IsOpen) return;
-        SoundManager._soundManager?.ButtonConfirm();
-        var god = God._god;
-        if (god != null) god.levelToBeLoaded = SceneNames.Endless;
-        Runtime.Scenes.Load(SceneNames.Loading);
+        Start(Runtime);
     }
 }

@@ -48,35 +48,8 @@ public sealed class NewDailyQuestFrame : Component
     /// <summary>The button: today's hunt level through the loading scene.</summary>
     public void StartHuntMode()
     {
-        var god = God._god;
-        if (god == null || god.huntLevels.Length == 0 || _starting) return;
-        // Only while tries remain: a key held over the moment the tries run out must not start a spent day.
-        if (DailyQuestDay.StateAt(Runtime.Platform.LocalNow) != DailyQuestDay.State.Open) return;
-        _starting = true;
-        SoundManager._soundManager?.ButtonConfirm();
-        var scene = PlayableHunt(god);
-        if (scene == null)
-        {
-            Runtime.Log.Error("Daily quest: no hunt level of the list can be played.");
-            _starting = false;
-            return;
-        }
-        god.levelToBeLoaded = scene;
-        Runtime.Scenes.Load(SceneNames.Loading);
-    }
-
-    // Today's hunt level, or the next of the list this build can play: a level whose map is missing must not send
-    // the player into a scene that never comes.
-    private string? PlayableHunt(God god)
-    {
-        var count = god.huntLevels.Length;
-        var start = god.currentHuntLevel >= 0 && god.currentHuntLevel < count ? god.currentHuntLevel : 0;
-        for (var k = 0; k < count; k++)
-        {
-            var name = god.huntLevels[(start + k) % count].levelName;
-            if (Runtime.Scenes.Exists(name)) return name;
-        }
-        return null;
+        if (_starting) return;
+        _starting = DailyHuntStart.Start(Runtime);
     }
 
     /// <summary>Refreshes the tile from the stored tries and the clock.</summary>

@@ -89,13 +89,12 @@ internal static class ClassicCarousel
         entry.AddComponent<UiShake>();
         Picture(entry, "challenge");
         Caption(entry, "[HUNT]", 90);
-        var soon = UiKit.Rect(entry, "comingSoon", Centre, new Vector2(0, -160), new Vector2(420, 120));
-        UiKit.Panel(soon, ClassicLook.Panel, 30).RaycastTarget = false;
-        MenuKit.Picture(UiKit.Rect(soon, "Padlock", new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(60, 70)), "padlock").RaycastTarget = false;
-        var text = UiKit.Label(UiKit.Rect(soon, "Text", Centre, new Vector2(40, 0), new Vector2(320, 90)), "[COMING_SOON]", 40, ClassicLook.Cream);
+        var line = UiKit.Rect(entry, "huntLine", Centre, new Vector2(0, -160), new Vector2(420, 120));
+        UiKit.Panel(line, ClassicLook.Panel, 30).RaycastTarget = false;
+        var text = UiKit.Label(UiKit.Rect(line, "Text", Centre, Vector2.Zero, new Vector2(380, 90)), "[CLASSIC_HUNT_MODES]", 36, ClassicLook.Cream);
         text.BestFit = true;
-        text.MinFontSize = 22;
-        Frame(entry).Sprite = ClassicSprites.LockedFrame;
+        text.MinFontSize = 20;
+        Frame(entry);
         return entry;
     }
 

@@ -49,7 +49,11 @@ internal static class ClassicMenuScene
         var levels = ClassicScreens.LevelScreen(canvas, carousel.Owner, main, tables);
         var settings = ClassicSettingsScreen.Build(canvas, carousel.Owner, main, tables);
         var collection = ClassicScreens.Collection(canvas, rt, tables, group, backdrop, root);
+        carousel.huntScreen = ClassicHuntScreen.Build(canvas);
+        carousel.huntScreen.hideWhileOpen.Add(carousel.Owner);
+        carousel.huntScreen.hideWhileOpen.Add(main);
         manager.disableOnChestOpen.Add(main);
+        bar.chestTime?.AddComponent<ChestScreenCover>();
         levels.playable = level => Quarn.Game.Level.LevelUnlock.IsPlayable(rt, level);
 
         Wire(main, "settingsButton", settings.OpenScreen);

@@ -23,6 +23,17 @@ public partial class ContrastTests
             menu.Find<Button>("settingsButton").Press();
             menu.Game.Host.Step(2);
         }).Runtime;
+        table[$"classic menu, challenge screen ({code})"] = () => Classic(culture, menu =>
+        {
+            menu.Key(Quarn.Engine.Input.Key.Left);
+            menu.Game.Host.RunSeconds(0.6);
+            menu.Key(Quarn.Engine.Input.Key.Enter);
+        }).Runtime;
+        table[$"classic menu, challenge entry zoomed ({code})"] = () => Classic(culture, menu =>
+        {
+            menu.Key(Quarn.Engine.Input.Key.Left);
+            menu.Game.Host.RunSeconds(0.6);
+        }).Runtime;
         table[$"classic menu, quit question ({code})"] = () => Classic(culture, menu => menu.Key(Quarn.Engine.Input.Key.Escape)).Runtime;
     }
 

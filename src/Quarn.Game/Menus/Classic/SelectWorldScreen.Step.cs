@@ -118,10 +118,11 @@ public sealed partial class SelectWorldScreen
         SoundManager._soundManager?.PlayDefaultButton();
     }
 
-    /// <summary>The challenge entry's press: acts only while it is zoomed. The challenge modes come in a later update.</summary>
+    /// <summary>The challenge entry's press: acts only while it is zoomed, and opens the challenge screen.</summary>
     public void OpenHunt()
     {
-        if (currentZoomed != 0 || worlds.Count == 0) return;
-        LockedFeedback.Show(worlds[0].GetComponent<RectTransform>() ?? (Component)this, LocalizationManager.Localize("[COMING_SOON]"));
+        if (currentZoomed != 0 || worlds.Count == 0 || huntScreen == null) return;
+        SoundManager._soundManager?.ButtonConfirm();
+        huntScreen.Open();
     }
 }

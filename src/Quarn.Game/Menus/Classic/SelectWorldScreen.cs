@@ -59,6 +59,8 @@ public sealed partial class SelectWorldScreen : Component
     public Text? woldName;
     /// <summary>The quit question, opened by Back.</summary>
     public ClassicExitPopup? exitPopup;
+    /// <summary>The challenge screen entry 0 opens: the endless run, the challenge levels and the daily hunt.</summary>
+    public HuntWorld? huntScreen;
     /// <summary>The carousel's focus screen: the zoomed card carries its frame.</summary>
     public FocusLayer? focus;
 
