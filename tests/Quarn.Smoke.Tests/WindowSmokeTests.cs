@@ -49,7 +49,20 @@ public sealed class WindowSmokeTests : IDisposable
 
     // The child gets empty stand-ins for the sound libraries, so the audio device fails to open and the game runs
     // silent, as it must on a machine without sound.
+    // xvfb-run -a picks a free display number, but two of them starting at once on a shared machine can both pick
+    // the same one; a run whose display went away is tried again.
     private async Task<(int Code, string Output, string Stdout)> RunProgram(string[] args)
+    {
+        var result = await RunOnce(args);
+        for (var attempt = 1; attempt < 3 && result.Code != 0 && LostDisplay(result.Output); attempt++) result = await RunOnce(args);
+        return result;
+    }
+
+    private static bool LostDisplay(string output) =>
+        output.Contains("Xvfb failed to start", StringComparison.Ordinal) || output.Contains("display", StringComparison.OrdinalIgnoreCase)
+        && (output.Contains("cannot", StringComparison.OrdinalIgnoreCase) || output.Contains("No display", StringComparison.Ordinal));
+
+    private async Task<(int Code, string Output, string Stdout)> RunOnce(string[] args)
     {
         var fakeAudio = Path.Combine(_dir, "no-audio");
         Directory.CreateDirectory(fakeAudio);
