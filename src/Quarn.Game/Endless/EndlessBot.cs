@@ -17,7 +17,7 @@ public sealed class EndlessBot : Component
     // Tried in this order: no jump at all if none is needed, else waiting as long as a jump still lives afterwards
     // (with room to spare), so the bot jumps from the spot that clears a hazard rather than hopping towards it; it
     // never waits for the very last frames, which a lay that speeds the hero up would take away.
-    private static readonly int[] Waits = [Never, 80, 64, 50, 40, 32, 26, 21, 17, 14, 11, 9, 7, 6, 5, 4, 3, 2, 1, 0];
+    private static readonly int[] Waits = [Never, 80, 64, 50, 40, 32, 26, 21, 17, 14, 11, 9, 7, 6, 3, 0];
     private static readonly int[] Holds = [1, 10, 20, 32, 48, 70, 100];
     private static readonly int[] LaterWaits = [Never, 40, 24, 14, 8, 4, 0];
     private static readonly int[] LaterHolds = [1, 20, 48, 100];
@@ -95,7 +95,7 @@ public sealed class EndlessBot : Component
         if (retryAfter > 0f && Time.UnscaledTime - _resultsSince > retryAfter) run.Retry();
     }
 
-    private const float RoomToSpare = 0.15f;
+    private const float RoomToSpare = 0.08f;
     private const float NoRoom = 0.02f;
 
     private void Decide(BotModel.Hero now, out bool press, out int hold)
