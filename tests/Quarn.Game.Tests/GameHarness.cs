@@ -16,10 +16,10 @@ internal sealed class GameHarness
 
     public static GameTables Tables => _tables ??= GameTables.Load(ContentRoot.Path);
 
-    public GameHarness(string? dataDirectory = null, string systemLanguage = "en-US")
+    public GameHarness(string? dataDirectory = null, string systemLanguage = "en-US", int seed = 1)
     {
         GameStatics.Reset();
-        Host = new HeadlessHost(dataDirectory);
+        Host = new HeadlessHost(dataDirectory, seed);
         Host.Platform.SystemLanguage = systemLanguage;
         PlayerSettingsData.Configure(Host.DataDirectory, Host.Runtime.Log.Write);
     }

@@ -1,3 +1,4 @@
+using Quarn.Engine.Core;
 using Quarn.Engine.Physics;
 
 namespace Quarn.Game.Endless;
@@ -19,6 +20,9 @@ public sealed class BotModel
     private const float JumpLock = 0.32f;
     private const float LandingDelay = 6f / 60f;
     private const float FrameTime = 1f / 60f;
+    // The physics moves the body in fixed steps from the frame time it has saved up: at 60 Hz, five frames in six.
+    private const float FixedStep = GameClock.FixedDeltaTime;
+    private const float StepTolerance = 1e-6f;
     /// <summary>How much bigger deadly areas count: a jump that only just clears a spike in the model may not in the
     /// game, so the bot first looks for a way with room to spare, and only then for any way at all.</summary>
     public float HazardMargin { get; set; } = 0.15f;
@@ -36,6 +40,8 @@ public sealed class BotModel
         public float Lock;
         /// <summary>The next block has been laid, so the hero has had its next speed step.</summary>
         public bool Raised;
+        /// <summary>Frame time saved up towards the next physics step.</summary>
+        public float Saved;
     }
 
     private EndlessSceneManager _course = null!;
@@ -84,13 +90,17 @@ public sealed class BotModel
         }
         if (h.Vy < _minVy) h.Vy = _minVy;
         h.Lock -= FrameTime;
-        h.Vy -= gravity * FrameTime;
+        // What the frame sets moves the body only at the next physics step, which this frame may not have.
+        h.Saved += FrameTime;
+        if (h.Saved + StepTolerance < FixedStep) return !HitsHazard(h.X, h.Y);
+        h.Saved = MathF.Max(0f, h.Saved - FixedStep);
+        h.Vy -= gravity * FixedStep;
 
-        var nx = h.X + vx * FrameTime;
+        var nx = h.X + vx * FixedStep;
         // The hero turns (which the bot counts as lost) when its wall ray, at the centre's height, reaches a wall.
         if (BoxHitsSolid(nx, h.Y) || Solid(nx + WallReach, h.Y)) return false;
         h.X = nx;
-        var ny = h.Y + h.Vy * FrameTime;
+        var ny = h.Y + h.Vy * FixedStep;
         if (BoxHitsSolid(h.X, ny))
         {
             if (h.Vy <= 0f)

@@ -17,7 +17,7 @@ public sealed class EndlessBot : Component
     // Tried in this order: no jump at all if none is needed, else waiting as long as a jump still lives afterwards
     // (with room to spare), so the bot jumps from the spot that clears a hazard rather than hopping towards it; it
     // never waits for the very last frames, which a lay that speeds the hero up would take away.
-    private static readonly int[] Waits = [Never, 80, 64, 50, 40, 32, 26, 21, 17, 14, 11, 9, 7, 6, 0];
+    private static readonly int[] Waits = [Never, 80, 64, 50, 40, 32, 26, 21, 17, 14, 11, 9, 7, 6, 3, 0];
     private static readonly int[] Holds = [1, 10, 20, 32, 48, 70, 100];
     private static readonly int[] LaterWaits = [Never, 40, 24, 14, 8, 4, 0];
     private static readonly int[] LaterHolds = [1, 20, 48, 100];
@@ -30,6 +30,12 @@ public sealed class EndlessBot : Component
 
     private readonly BotModel _model = new();
     private int _holdLeft;
+    // The plan chosen last frame, one frame on: tried first, and kept while it still lives to the horizon, so a plan
+    // that works is carried out instead of being traded each frame for a neighbour on the coarse grid of tries.
+    private int _keptWait = Never;
+    private int _keptHold;
+    private int _chosenWait = Never;
+    private int _chosenHold;
     private float _resultsSince = -1f;
 
     /// <inheritdoc/>
@@ -42,6 +48,7 @@ public sealed class EndlessBot : Component
         Results(run);
         if (hero.finished || hero._state != CharacterEndless.State.Moving)
         {
+            _keptWait = Never;
             EndlessTouchInput.mouseDown = false;
             return;
         }
@@ -53,11 +60,27 @@ public sealed class EndlessBot : Component
             Vy = hero._rigidbody.Velocity.Y,
             Grounded = hero.grounded,
             Lock = hero.jumpTimer - Time.Time,
+            Saved = Time.Interpolation * GameClock.FixedDeltaTime,
         };
         Decide(now, out var press, out var hold);
+        Keep(now.Grounded, press);
         if (press) hero.Jump();
         _holdLeft = hold;
         EndlessTouchInput.mouseDown = _holdLeft > 0;
+    }
+
+    // Carries the chosen plan one frame on: a wait counts down, and a jump's hold goes on in the air.
+    private void Keep(bool grounded, bool press)
+    {
+        if (grounded && !press && _chosenWait != Never)
+        {
+            _keptWait = Math.Max(0, _chosenWait - 1);
+            _keptHold = _chosenHold;
+            return;
+        }
+        _keptWait = Never;
+        _keptHold = Math.Max(0, _chosenHold - 1);
+        if (grounded && !press) _keptHold = 0;
     }
 
     private void Results(EndlessSceneManager run)
@@ -72,7 +95,7 @@ public sealed class EndlessBot : Component
         if (retryAfter > 0f && Time.UnscaledTime - _resultsSince > retryAfter) run.Retry();
     }
 
-    private const float RoomToSpare = 0.15f;
+    private const float RoomToSpare = 0.08f;
     private const float NoRoom = 0.02f;
 
     private void Decide(BotModel.Hero now, out bool press, out int hold)
@@ -90,12 +113,26 @@ public sealed class EndlessBot : Component
         var best = -1;
         if (!now.Grounded)
         {
+            if (_keptWait == Never && _keptHold > 0)
+            {
+                best = Survive(now, Never, 0, _keptHold, 2, Horizon);
+                hold = _keptHold;
+            }
             for (var i = 0; i < AirHolds.Length && best < Horizon; i++)
             {
                 var lasted = Survive(now, Never, 0, AirHolds[i], 2, Horizon);
                 if (lasted > best) (best, hold) = (lasted, AirHolds[i]);
             }
+            _chosenWait = Never;
+            _chosenHold = hold;
             return best;
+        }
+        var wait = Never;
+        var planHold = 0;
+        if (_keptWait != Never)
+        {
+            best = Survive(now, _keptWait, _keptHold, 0, 2, Horizon);
+            (wait, planHold) = (_keptWait, _keptHold);
         }
         for (var w = 0; w < Waits.Length && best < Horizon; w++)
         for (var m = 0; m < Holds.Length && best < Horizon; m++)
@@ -104,9 +141,12 @@ public sealed class EndlessBot : Component
             var lasted = Survive(now, Waits[w], Holds[m], 0, 2, Horizon);
             if (lasted <= best) continue;
             best = lasted;
-            press = Waits[w] == 0;
-            hold = press ? Holds[m] : 0;
+            (wait, planHold) = (Waits[w], Holds[m]);
         }
+        press = wait == 0;
+        hold = press ? planHold : 0;
+        _chosenWait = wait;
+        _chosenHold = planHold;
         return best;
     }
 
@@ -119,7 +159,7 @@ public sealed class EndlessBot : Component
         var jumped = -1;
         for (var f = 0; f < frames; f++)
         {
-            var press = !inAir && jumped < 0 && wait != Never && f >= wait && h.Grounded;
+            var press = !inAir && jumped < 0 && wait != Never && f >= wait && h.Grounded && h.Lock <= 0f;
             if (press) jumped = f;
             var held = jumped >= 0 ? f - jumped < hold : inAir && f < airHold;
             if (!_model.Step(ref h, press, held)) return f;

@@ -18,4 +18,22 @@ public sealed class BotTests
         Assert.True(run.points > 120, $"the bot made only {run.points} points");
         Assert.True(game.Host.RunUntil(() => run.endlessCompleteCanvas!.ActiveSelf, 5));
     }
+
+    // Runs the old bot lost on a single spike of the first world, a hop landing it too near to jump it again.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void The_autoplay_bot_runs_past_the_first_worlds_single_spikes(int seed)
+    {
+        var game = new GameHarness(seed: seed).Boot();
+        EndlessAutoplay.Install(game.Runtime);
+        game.CreateGod(g => g.firtsOpening = false);
+        game.Host.LoadScene(SceneNames.Endless);
+        game.Host.RunUntil(() => (EndlessSceneManager._endlessSceneManager?.points ?? 0) > Distance
+                                 || CharacterEndless._character?.finished == true, 120);
+        var run = EndlessSceneManager._endlessSceneManager!;
+        Assert.True(run.points > Distance, $"seed {seed}: the bot made only {run.points} points");
+    }
+
+    private const int Distance = 400;
 }
