@@ -28,7 +28,7 @@ public sealed class NewSettings : Component
     public int currentSelectedLevel;
 
     /// <summary>Master volume with sound on.</summary>
-    public const float SoundOnVolume = 0.7f;
+    public const float SoundOnVolume = SettingsChoices.SoundOnVolume;
 
     private Action<ActionEvent>? _plus;
     private Action<Controller>? _changed;
@@ -98,34 +98,14 @@ public sealed class NewSettings : Component
     /// <summary>The sound switch: silences everything through the master volume, or brings it back.</summary>
     public void SoundSwitch()
     {
-        var god = God._god;
-        var audio = Runtime.GetSystem<AudioSystem>();
-        if (god.soundEnable)
-        {
-            if (audio != null) audio.MasterVolume = 0f;
-            god.soundEnable = false;
-        }
-        else
-        {
-            SoundManager._soundManager?.ButtonOk();
-            if (audio != null) audio.MasterVolume = SoundOnVolume;
-            god.soundEnable = true;
-        }
-        god.StoreSoundChoice();
+        SettingsChoices.ToggleSound(Runtime);
         ShowSoundLook();
     }
 
     /// <summary>A language button: makes language <paramref name="i"/> current, relabels everything and stores it.</summary>
     public void SetLanguage(int i)
     {
-        var languages = LocalizationManager._localizationManager?._languages;
-        if (languages == null || i < 0 || i >= languages.Count)
-        {
-            Runtime.Log.Error($"SetLanguage: there is no language {i}.");
-            return;
-        }
-        SoundManager._soundManager?.ButtonOk();
-        God._god.ChangeLanguage(i);
+        if (!SettingsChoices.SetLanguage(Runtime, i)) return;
         var k = languagesIndex.IndexOf(i);
         if (k >= 0) Select(k);
     }

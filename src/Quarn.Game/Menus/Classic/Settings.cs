@@ -57,34 +57,14 @@ public sealed class Settings : Component
     /// <summary>The sound switch, as in the modern settings: master volume 0 or 0.7, the choice stored.</summary>
     public void SoundSwitch()
     {
-        var god = God._god;
-        var audio = Runtime.GetSystem<AudioSystem>();
-        if (god.soundEnable)
-        {
-            if (audio != null) audio.MasterVolume = 0f;
-            god.soundEnable = false;
-        }
-        else
-        {
-            SoundManager._soundManager?.ButtonOk();
-            if (audio != null) audio.MasterVolume = NewSettings.SoundOnVolume;
-            god.soundEnable = true;
-        }
-        god.StoreSoundChoice();
+        SettingsChoices.ToggleSound(Runtime);
         ShowSoundLook();
     }
 
     /// <summary>Makes language <paramref name="i"/> current, relabels everything and stores it.</summary>
     public void SetLanguage(int i)
     {
-        var languages = LocalizationManager._localizationManager?._languages;
-        if (languages == null || i < 0 || i >= languages.Count)
-        {
-            Runtime.Log.Error($"SetLanguage: there is no language {i}.");
-            return;
-        }
-        SoundManager._soundManager?.ButtonOk();
-        God._god.ChangeLanguage(i);
+        SettingsChoices.SetLanguage(Runtime, i);
     }
 
     /// <summary>Opens the other game's page in the browser; nothing without a configured address.</summary>
