@@ -128,6 +128,29 @@ public sealed class ClassicHuntTests
     }
 
     [Fact]
+    public void A_screen_left_open_over_midnight_offers_the_new_days_tries()
+    {
+        var evening = new DateTime(2026, 12, 24, 23, 59, 50, DateTimeKind.Local);
+        var menu = ClassicMenuGame.Create(god => god.lastDaily = evening);
+        menu.Game.Host.Platform.StartTime = evening;
+        menu.Open();
+        var now = menu.Runtime.Platform.LocalNow;
+        DailyQuestDay.Refresh(now);
+        for (var i = 0; i < DailyQuestDay.Tries; i++) DailyQuestDay.CountDeath(now);
+        menu.Key(Key.Left);
+        menu.Game.Host.RunSeconds(0.6);
+        menu.Key(Key.Enter);
+        menu.Game.Host.Step(2);
+        var hunt = menu.Find<HuntWorld>("huntScreen");
+        Assert.False(hunt.dailyBt!.Interactable);
+
+        menu.Game.Host.RunSeconds(12);
+        Assert.Equal(new DateTime(2026, 12, 25), menu.Runtime.Platform.LocalNow.Date);
+        Assert.Equal("Tries left today: 3/3", hunt.dailyInfo!.Value);
+        Assert.True(hunt.dailyBt.Interactable);
+    }
+
+    [Fact]
     public void Back_closes_the_challenge_screen_onto_the_carousel()
     {
         var menu = OpenHuntScreen("keys");

@@ -35,10 +35,34 @@ public sealed class HuntWorld : Component
     /// <summary>The carousel and the buttons under it, hidden while this screen covers them.</summary>
     public List<SceneObject> hideWhileOpen = new();
 
+    // The day's state and tries are looked at again twice a second, so a screen left open over midnight offers
+    // the new day's tries; the texts are only rebuilt when either changed.
+    private const float CheckEvery = 0.5f;
+
     private bool _endlessOpen;
+    private DailyQuestDay.State _shownState;
+    private int _shownLeft;
 
     /// <inheritdoc/>
-    protected override void OnEnable() => Refresh();
+    protected override void OnEnable()
+    {
+        Refresh();
+        StartRoutine(Checks(), nameof(Checks));
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDisable() => StopAllRoutines();
+
+    private IEnumerator<Wait> Checks()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(CheckEvery);
+            var now = Runtime.Platform.LocalNow;
+            DailyQuestDay.Refresh(now);
+            if (DailyQuestDay.StateAt(now) != _shownState || DailyHuntStart.TriesLeft(now) != _shownLeft) Refresh();
+        }
+    }
 
     /// <summary>Reads the trophies, the challenge counter and today's tries again.</summary>
     public void Refresh()
@@ -66,9 +90,11 @@ public sealed class HuntWorld : Component
         var now = Runtime.Platform.LocalNow;
         DailyQuestDay.Refresh(now);
         var left = DailyHuntStart.TriesLeft(now);
+        _shownState = DailyQuestDay.StateAt(now);
+        _shownLeft = left;
         if (dailyBt != null) dailyBt.Interactable = left > 0;
         if (dailyInfo != null)
-            dailyInfo.Value = DailyQuestDay.StateAt(now) == DailyQuestDay.State.Won ? NewDailyQuestFrame.CompletedText
+            dailyInfo.Value = _shownState == DailyQuestDay.State.Won ? NewDailyQuestFrame.CompletedText
                 : LocalizationManager.Localize("[CLASSIC_TRIES_LEFT]") + " " + left.ToString(CultureInfo.InvariantCulture) + "/" + DailyQuestDay.Tries.ToString(CultureInfo.InvariantCulture);
     }
 
