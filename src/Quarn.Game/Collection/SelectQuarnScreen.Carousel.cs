@@ -135,8 +135,10 @@ public sealed partial class SelectQuarnScreen
         if (owned) RigOf(balloons[targetBalloon])?.Animator.Play(CollectionAnimations.BalloonCanvas);
         lastTargetBalloon = targetBalloon;
         ShowChoice(targetBalloon, balloons.Count, owned, god.equipedBalloon == targetBalloon);
+        // unlockLevel is the counter's value after the win, so the level to finish is the one before it, as the
+        // challenge screens' "next balloon" line counts it.
         if (lockedInfo != null)
-            lockedInfo.Value = owned || record == null ? "" : LocalizationManager.Localize("[WON_AT_LEVEL]").Replace("XX", record.unlockLevel.ToString(CultureInfo.InvariantCulture));
+            lockedInfo.Value = owned || record == null ? "" : LocalizationManager.Localize("[WON_AT_LEVEL]").Replace("XX", (record.unlockLevel - 1).ToString(CultureInfo.InvariantCulture));
         Sound?.PlayDefaultButton();
     }
 

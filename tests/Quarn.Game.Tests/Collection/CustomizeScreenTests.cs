@@ -93,7 +93,8 @@ public class CustomizeScreenTests
         Assert.Equal(1, screen.targetBalloon);
         var rig = screen.balloons[1].GetComponent<BalloonItem>()!.balloonMesh!;
         Assert.False(rig.Animator.IsPlaying(CollectionAnimations.BalloonCanvas));
-        Assert.Equal("Won at challenge level 3", screen.lockedInfo!.Value);
+        // Its unlockLevel is 3: the counter reaches 3 when challenge level 2 is won.
+        Assert.Equal("Won at challenge level 2", screen.lockedInfo!.Value);
         Assert.Equal("Sky Blue", screen.quarnName!.Value);
     }
 
