@@ -12,8 +12,9 @@ namespace Quarn.Game.Scenes;
 internal static class ClassicHuntScreen
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 CardSize = new(520, 560);
-    private const float CardSpacing = 580f;
+    // Three cards and their gaps fit the 1440 reference pixels a 4:3 window is wide.
+    private static readonly Vector2 CardSize = new(440, 560);
+    private const float CardSpacing = 475f;
 
     public static HuntWorld Build(SceneObject canvas)
     {
@@ -48,7 +49,7 @@ internal static class ClassicHuntScreen
     {
         var card = UiKit.Rect(panel, name, Centre, new Vector2(x, 10), CardSize);
         UiKit.Panel(card, ClassicLook.Cream, 18).RaycastTarget = false;
-        var place = UiKit.Rect(card, "Caption", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(460, 80), new Vector2(0.5f, 1));
+        var place = UiKit.Rect(card, "Caption", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(400, 80), new Vector2(0.5f, 1));
         // An empty caption is the challenge card's, written with its level by the screen.
         var text = caption.Length == 0 ? UiKit.PlainLabel(place, "", 52, ClassicLook.Ink) : UiKit.Label(place, caption, 52, ClassicLook.Ink);
         text.Shadow = false;
@@ -61,7 +62,7 @@ internal static class ClassicHuntScreen
 
     private static Text Info(SceneObject card)
     {
-        var line = UiKit.Rect(card, "Info", Centre, new Vector2(0, -70), new Vector2(460, 100));
+        var line = UiKit.Rect(card, "Info", Centre, new Vector2(0, -70), new Vector2(400, 100));
         UiKit.Panel(line, ClassicLook.Panel, 30).RaycastTarget = false;
         var text = UiKit.PlainLabel(UiKit.Fill(line, "Text", 8), "", 38, ClassicLook.Cream);
         text.BestFit = true;
@@ -71,7 +72,7 @@ internal static class ClassicHuntScreen
 
     private static Button CardButton(SceneObject card, string name, string caption, Action onClick)
     {
-        var obj = UiKit.Rect(card, name, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(360, 100), new Vector2(0.5f, 0));
+        var obj = UiKit.Rect(card, name, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(340, 100), new Vector2(0.5f, 0));
         var button = UiKit.Button(obj, caption, ClassicLook.Coral, onClick, 44);
         // A locked button turns the coral face a light grey, so its dark caption still reads.
         button.DisabledColor = new Color(0.78f, 1.5f, 2.4f);

@@ -41,13 +41,12 @@ public sealed class ClassicHuntTests
         switch (how)
         {
             case "keys":
-                Assert.Equal("goHuntBt", Devices.Focused(menu.Runtime));
-                for (var i = 0; i < rightOf; i++) menu.Key(Key.Right);
+                for (var i = 0; i < rightOf && Devices.Focused(menu.Runtime) != button; i++) menu.Key(Key.Right);
                 Assert.Equal(button, Devices.Focused(menu.Runtime));
                 menu.Key(Key.Enter);
                 break;
             case "pad":
-                for (var i = 0; i < rightOf; i++) menu.Pad(GamepadButton.DPadRight);
+                for (var i = 0; i < rightOf && Devices.Focused(menu.Runtime) != button; i++) menu.Pad(GamepadButton.DPadRight);
                 Assert.Equal(button, Devices.Focused(menu.Runtime));
                 menu.Pad(GamepadButton.FaceDown);
                 break;
@@ -78,6 +77,7 @@ public sealed class ClassicHuntTests
         var hunt = menu.Find<HuntWorld>("huntScreen");
         Assert.Equal("Locked 9/10", hunt.endlessInfo!.Value);
         Assert.False(hunt.goHuntBt!.Interactable);
+        Assert.Equal("challengeBt", Devices.Focused(menu.Runtime));
         hunt.GoHunt();
         menu.Game.Host.Step(2);
         Assert.Equal(SceneNames.Inicial, menu.Runtime.Scenes.ActiveScene);

@@ -47,11 +47,22 @@ public sealed class HuntWorld : Component
     protected override void OnEnable()
     {
         Refresh();
+        // The screen opens on the first card that can be played rather than on a locked one.
+        var focus = Owner.GetComponent<FocusLayer>();
+        if (focus != null) focus.FirstSelected = FirstOpen();
         StartRoutine(Checks(), nameof(Checks));
     }
 
     /// <inheritdoc/>
     protected override void OnDisable() => StopAllRoutines();
+
+    private Button? FirstOpen()
+    {
+        if (goHuntBt is { Interactable: true }) return goHuntBt;
+        if (challengeBt is { Interactable: true }) return challengeBt;
+        if (dailyBt is { Interactable: true }) return dailyBt;
+        return goHuntBt;
+    }
 
     private IEnumerator<Wait> Checks()
     {
