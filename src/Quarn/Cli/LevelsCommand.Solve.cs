@@ -38,11 +38,29 @@ public static partial class LevelsCommand
         if (level.EndsWith(".tmx", StringComparison.OrdinalIgnoreCase))
         {
             if (!File.Exists(level)) throw new UsageException($"levels solve: {level}: no such map file.");
-            return LevelTarget.FromFile(Path.GetFileNameWithoutExtension(level), level);
+            return LevelTarget.FromFile(Path.GetFileNameWithoutExtension(level), level, IsChestMap(level, tables));
         }
         var entry = Entries(tables).Find(e => !e.Showcase && e.Target.Name == level)
             ?? throw new UsageException($"levels solve: '{level}' is neither a level with a map in content/levels nor a PATH.tmx.");
         return entry.Target;
+    }
+
+    // A map with no totem parts but a chest is a challenge or hunt level, won at the chest. A map that cannot be
+    // read is left to the map check, which says what is wrong with it.
+    private static bool IsChestMap(string path, GameTables tables)
+    {
+        try
+        {
+            var map = LevelMap.Load(path, tables.Tuning);
+            if (map.Objectives.Count > 0) return false;
+            foreach (var o in map.Objects)
+                if (o.Type is nameof(Quarn.Game.Mechanisms.Bau) or nameof(Quarn.Game.Mechanisms.NewHuntBau)) return true;
+            return false;
+        }
+        catch (Exception e) when (e is MapFormatException or IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private static int SolveOne(LevelTarget target, GameTables tables, IGameSetup setup, bool write, int budget, TextWriter stdout)

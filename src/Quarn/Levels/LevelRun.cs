@@ -1,5 +1,6 @@
 using Quarn.Engine.Hosting;
 using Quarn.Game.Level;
+using Quarn.Game.Mechanisms;
 
 namespace Quarn;
 
@@ -109,11 +110,30 @@ public static class LevelRun
         {
             var hero = Character._character;
             var manager = InGameSceneManager._inGameSceneManager;
-            if (hero == null || manager == null || !hero.IsAlive || hero.Runtime != host.Runtime) return;
-            var parts = manager.objectiveOrder;
-            if ((uint)manager.totalParts >= (uint)parts.Length || parts[manager.totalParts] is not { } next) return;
-            var d = System.Numerics.Vector3.Distance(hero.Transform.Position, next.Transform.Position);
+            if (hero == null || !hero.IsAlive || hero.Runtime != host.Runtime) return;
+            // The part it is after; once there is none (a chest level has no parts, nor a world level's manager), the chest.
+            var parts = manager?.objectiveOrder;
+            var next = manager != null && manager.Runtime == host.Runtime && parts != null && (uint)manager.totalParts < (uint)parts.Length ? parts[manager.totalParts]?.Transform : null;
+            if ((next ??= Chest()) is not { } target) return;
+            var d = System.Numerics.Vector3.Distance(hero.Transform.Position, target.Position);
             if (d < NearestNext) NearestNext = d;
         }
+
+        // The level's chest (a challenge level's or a hunt level's), looked up once.
+        private Quarn.Engine.Core.Transform? Chest()
+        {
+            if (_chestLooked) return _chest;
+            _chestLooked = true;
+            var runtime = host.Runtime;
+            var older = new List<Bau>();
+            runtime.FindObjectsOfType(older, includeInactive: true);
+            if (older.Count > 0) return _chest = older[0].Transform;
+            var newer = new List<NewHuntBau>();
+            runtime.FindObjectsOfType(newer, includeInactive: true);
+            return _chest = newer.Count > 0 ? newer[0].Transform : null;
+        }
+
+        private bool _chestLooked;
+        private Quarn.Engine.Core.Transform? _chest;
     }
 }

@@ -32,9 +32,26 @@ public sealed class LevelsSolveTests : IDisposable
         "#############",
     ];
 
-    public static TheoryData<string> Solvable => new() { nameof(GlideGap), nameof(TurnBack) };
+    // A challenge level: no parts, only a chest up on a ledge past a block, two climbs away.
+    private static readonly string[] ChestLedge =
+    [
+        "################",
+        "#..............#",
+        "#..........C...#",
+        "#.........####.#",
+        "#......##......#",
+        "#.H....##......#",
+        "################",
+    ];
 
-    private static string[] Rows(string name) => name == nameof(GlideGap) ? GlideGap : TurnBack;
+    public static TheoryData<string> Solvable => new() { nameof(GlideGap), nameof(TurnBack), nameof(ChestLedge) };
+
+    private static string[] Rows(string name) => name switch
+    {
+        nameof(GlideGap) => GlideGap,
+        nameof(ChestLedge) => ChestLedge,
+        _ => TurnBack,
+    };
 
     [Theory]
     [MemberData(nameof(Solvable))]
@@ -48,9 +65,13 @@ public sealed class LevelsSolveTests : IDisposable
         Assert.Matches($@"^{name}: route in \d+\.\d\d s, \d+ taps, tolerance [2-6] frames \(\d+ runs, [\d.]+ s\), written to ", stdout);
         var solution = Path.ChangeExtension(map, ".solution");
         var script = File.ReadAllText(solution);
-        var sim = CliRun.Run(new QuarnGameSetup(), "sim", "--level-file", map, "--input", "@" + solution, "--until", "levelCompleted", "--seconds", "60");
+        // A chest map plays as the first challenge level, which has no parts.
+        var chest = name == nameof(ChestLedge);
+        var sim = CliRun.Run(new QuarnGameSetup(), "sim", "--level-file", map, "--world", chest ? "0" : "1", "--input", "@" + solution,
+            "--until", chest ? "chest" : "levelCompleted", "--seconds", "60", "--trace");
         Assert.True(sim.Code == 0, sim.Err);
         Assert.DoesNotContain("no such event", sim.Err);
+        Assert.Contains(chest ? "\"event\":\"chest\"" : "\"event\":\"levelCompleted\"", sim.Out);
         if (name == nameof(GlideGap)) Assert.Contains("hold ", script);
     }
 

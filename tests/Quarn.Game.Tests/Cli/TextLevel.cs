@@ -6,7 +6,7 @@ namespace Quarn.Game.Tests.Cli;
 
 /// <summary>
 /// A level map drawn as text for the level tools' tests, written as a .tmx file: '#' solid, 'H' the hero's start,
-/// '0' '1' '2' the totem parts, 'X' a deadly tile, '.' air.
+/// '0' '1' '2' the totem parts, 'C' a challenge level's chest, 'X' a deadly tile, '.' air.
 /// </summary>
 internal static class TextLevel
 {
@@ -27,6 +27,7 @@ internal static class TextLevel
                 var y = (r * 32).ToString(CultureInfo.InvariantCulture);
                 if (ch == 'H') objects.Append($"<object id=\"{id++}\" type=\"Character\" x=\"{c * 32 + 6.4}\" y=\"{r * 32 + 6.4}\" width=\"19.2\" height=\"25.6\"/>\n");
                 if (ch == 'X') objects.Append($"<object id=\"{id++}\" type=\"BaseEnemy\" x=\"{x}\" y=\"{y}\" width=\"32\" height=\"32\"/>\n");
+                if (ch == 'C') objects.Append($"<object id=\"{id++}\" type=\"Bau\" x=\"{x}\" y=\"{y}\" width=\"32\" height=\"32\"/>\n");
                 if (ch is >= '0' and <= '2')
                     objects.Append($"<object id=\"{id++}\" type=\"Objective\" x=\"{x}\" y=\"{y}\" width=\"32\" height=\"32\"><properties><property name=\"id\" type=\"int\" value=\"{ch}\"/></properties></object>\n");
             }
