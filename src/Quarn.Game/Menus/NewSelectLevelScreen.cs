@@ -56,6 +56,8 @@ public sealed partial class NewSelectLevelScreen : Component
     public float multiplier = 1.5f;
     /// <summary>One dot per world; dot i−1 belongs to world i.</summary>
     public List<SceneObject> worldsDots = new();
+    /// <summary>The challenge page's dot, left of world 1's (null: none).</summary>
+    public SceneObject? challengeDot;
     /// <summary>The selection frame.</summary>
     public SceneObject? frameObj;
     /// <summary>Index of the button under the frame.</summary>
@@ -170,6 +172,11 @@ public sealed partial class NewSelectLevelScreen : Component
         {
             var s = i + 1 == god.currentWorld ? multiplier : 1f;
             worldsDots[i].Transform.LocalScale = new Vector3(s, s, 1f);
+        }
+        if (challengeDot != null)
+        {
+            var s = god.currentWorld == HuntRules.ChallengeWorld ? multiplier : 1f;
+            challengeDot.Transform.LocalScale = new Vector3(s, s, 1f);
         }
     }
 

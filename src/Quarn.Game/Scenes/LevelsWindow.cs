@@ -17,6 +17,7 @@ internal static class LevelsWindow
     private const int Buttons = 15;
     private const float Tile = 150f;
     private const float Step = 174f;
+    private const float DotStep = 46f;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static SceneObject Build(SceneObject area)
@@ -139,10 +140,18 @@ internal static class LevelsWindow
         screen.lockGroup = group;
         screen.padlock = padlock;
 
+        // The challenge page's dot leads the row, a rounded square in the chests' amber; the worlds' are round.
         var dots = UiKit.Rect(panel, "WorldDots", Centre, new Vector2(gx, -266), new Vector2(400, 40));
+        var challenge = UiKit.Rect(dots, "Dot0", Centre, new Vector2(DotX(0), 0), new Vector2(22, 22));
+        var square = challenge.AddComponent<Image>();
+        square.Shape = ImageShape.RoundedRectangle;
+        square.CornerRadius = 5;
+        square.Color = UiKit.Palette.Button;
+        square.RaycastTarget = false;
+        screen.challengeDot = challenge;
         for (var w = 1; w <= 7; w++)
         {
-            var dot = UiKit.Rect(dots, "Dot" + w, Centre, new Vector2((w - 4) * 46f, 0), new Vector2(22, 22));
+            var dot = UiKit.Rect(dots, "Dot" + w, Centre, new Vector2(DotX(w), 0), new Vector2(22, 22));
             var image = dot.AddComponent<Image>();
             image.Shape = ImageShape.Circle;
             image.Color = MenuKit.Muted;
@@ -157,4 +166,7 @@ internal static class LevelsWindow
         noteText.MinFontSize = 18;
         screen.timeAttackNote = note;
     }
+
+    // World 0's dot and the seven worlds' in one row, centred under the grid.
+    private static float DotX(int world) => (world - 3.5f) * DotStep;
 }

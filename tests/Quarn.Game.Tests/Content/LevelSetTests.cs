@@ -40,6 +40,30 @@ public sealed class LevelSetTests
                 Assert.True(ObjectSets.Allows(world, obj.Type), $"{scene} (world {world}) holds a {obj.Type}, which is not of its set");
     }
 
+    // World 0's scenes each keep to one set, beside the chest every challenge level ends at, and the series uses both.
+    [Fact]
+    public void Each_challenge_map_keeps_to_one_set_and_ends_at_the_challenge_chest()
+    {
+        var tables = GameTables.Load(ContentFolder.Path);
+        var used = new HashSet<string>();
+        var maps = 0;
+        foreach (var level in tables.Worlds[0].levelsData)
+        {
+            var path = Path.Combine(ContentFolder.Path, "levels", level.levelName + ".tmx");
+            if (!File.Exists(path)) continue;
+            maps++;
+            var map = LevelMap.Load(path, tables.Tuning);
+            Assert.Single(map.Objects, o => o.Type == ObjectSets.ChallengeChest);
+            var older = map.Objects.Where(o => o.Type != ObjectSets.ChallengeChest && ObjectSets.Older.Contains(o.Type)).Select(o => o.Type).ToList();
+            var newer = map.Objects.Where(o => ObjectSets.Newer.Contains(o.Type)).Select(o => o.Type).ToList();
+            Assert.True(older.Count == 0 || newer.Count == 0, $"{level.levelName} mixes the older set ({string.Join(", ", older.Distinct())}) with the newer ({string.Join(", ", newer.Distinct())})");
+            if (older.Count > 0) used.Add("older");
+            if (newer.Count > 0) used.Add("newer");
+        }
+        Assert.True(maps >= 2);
+        Assert.Equal(2, used.Count);
+    }
+
     [Theory]
     [InlineData(1, "Box", true)]
     [InlineData(3, "BrokenPlatform", true)]

@@ -68,6 +68,28 @@ public sealed class ButtonAndDoorTests
     }
 
     [Fact]
+    public void A_toggle_flips_once_when_the_heros_two_shapes_arrive_so_a_second_arrival_switches_it_off()
+    {
+        using var level = new LevelFixture(Room, Legend(door: Linked));
+        var button = level.ObjectOf('B').GetComponent<NewButton>()!;
+        button.isToggle = true;
+        var (body, sensor) = HeroShapes(level);
+
+        var seen = "";
+        for (var arrival = 0; arrival < 3; arrival++)
+        {
+            button.OnTriggerEnter2D(body);
+            button.OnTriggerEnter2D(sensor);
+            button.OnTriggerExit2D(body);
+            button.OnTriggerExit2D(sensor);
+            seen += button.pressed ? 'P' : 'R';
+        }
+
+        Assert.Equal("PRP", seen);
+        Assert.Equal(["pressed", "released", "pressed"], level.StatesOf('B'));
+    }
+
+    [Fact]
     public void The_running_hero_presses_the_button_which_opens_its_door_and_closes_it_when_left()
     {
         using var level = new LevelFixture(Room, Legend(door: Linked));

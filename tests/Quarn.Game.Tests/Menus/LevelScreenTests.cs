@@ -1,4 +1,5 @@
 using Quarn.Engine.Input;
+using Quarn.Engine.UI;
 using Quarn.Game.Menus;
 using Quarn.Game.Scenes;
 using Quarn.Game.State;
@@ -99,6 +100,19 @@ public class LevelScreenTests
         Assert.Equal(1, menu.God.currentWorld);
         Assert.True(previous.ActiveSelf); // world 1's left arrow leads to the challenge page
         Assert.Equal(1.5f, menu.Levels.worldsDots[0].Transform.LocalScale.X);
+        Assert.Equal(1f, menu.Levels.challengeDot!.Transform.LocalScale.X);
+
+        // The challenge page has its own dot, first in the row, grown while it shows.
+        menu.Key(Key.X);
+        Assert.Equal(0, menu.God.currentWorld);
+        Assert.False(previous.ActiveSelf);
+        Assert.Equal(1.5f, menu.Levels.challengeDot.Transform.LocalScale.X);
+        Assert.All(menu.Levels.worldsDots, d => Assert.Equal(1f, d.Transform.LocalScale.X));
+        Assert.True(menu.Levels.challengeDot.GetComponent<RectTransform>()!.AnchoredPosition.X < menu.Levels.worldsDots[0].GetComponent<RectTransform>()!.AnchoredPosition.X);
+
+        menu.Key(Key.Y);
+        Assert.Equal(1, menu.God.currentWorld);
+        Assert.Equal(1f, menu.Levels.challengeDot.Transform.LocalScale.X);
     }
 
     public static TheoryData<Key[], int> KeyboardMoves => new()

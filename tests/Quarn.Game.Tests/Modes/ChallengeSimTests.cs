@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
+using Quarn.Game.Content;
 using Quarn.Game.Tests.Cli;
+using Quarn.Game.Tests.Content;
 using Quarn.Game.Tests.Rewards;
 
 namespace Quarn.Game.Tests.Modes;
@@ -65,6 +67,35 @@ public class ChallengeSimTests
         Assert.Contains("balloonWon:" + balloon, events);
         Assert.True(god.GetProperty("balloons")[balloon].GetProperty("unlocked").GetBoolean());
         Assert.Equal("True", Stored.Text(_dir, "Balloons").Split('|')[balloon]);
+    }
+
+    // Every balloon a challenge level's win gives, with the shipped level it is won at (its unlockLevel less one).
+    public static TheoryData<int, int> PrizeLevels()
+    {
+        var data = new TheoryData<int, int>();
+        var tables = GameTables.Load(ContentFolder.Path);
+        for (var b = 1; b < tables.Balloons.Count; b++)
+        {
+            var level = tables.Balloons[b].unlockLevel - 1;
+            if (level >= 1 && level <= tables.Worlds[0].levelsData.Count && File.Exists(SolutionOf(level))) data.Add(level, b);
+        }
+        return data;
+    }
+
+    private static string SolutionOf(int level) => Path.Combine(ContentFolder.Path, "levels", "Level_0_" + level.ToString(CultureInfo.InvariantCulture) + ".solution");
+
+    [Theory]
+    [MemberData(nameof(PrizeLevels))]
+    public void Winning_a_prize_level_by_its_stored_route_wins_its_balloon_once(int level, int balloon)
+    {
+        var scene = "Level_0_" + level.ToString(CultureInfo.InvariantCulture);
+        var (god, events) = RunIn(scene, File.ReadAllText(SolutionOf(level)), 45, "huntLevel=" + level.ToString(CultureInfo.InvariantCulture));
+        Assert.Equal(new[] { "scene:" + scene, "chest:Bau", "balloonWon:" + balloon.ToString(CultureInfo.InvariantCulture) },
+            events.Where(e => e.StartsWith("scene", StringComparison.Ordinal) || e.StartsWith("chest", StringComparison.Ordinal) || e.StartsWith("balloonWon", StringComparison.Ordinal)));
+        Assert.Equal(level + 1, god.GetProperty("huntLevel").GetInt32());
+        var balloons = god.GetProperty("balloons");
+        for (var b = 1; b < balloons.GetArrayLength(); b++)
+            Assert.Equal(b == balloon, balloons[b].GetProperty("unlocked").GetBoolean());
     }
 
     [Fact]

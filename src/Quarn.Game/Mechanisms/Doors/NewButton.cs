@@ -92,7 +92,10 @@ public sealed class NewButton : Component, ITriggerListener
     public void OnTriggerEnter2D(Shape2D other)
     {
         if (!layerMaskToPress.Contains(other.Layer)) return;
-        if (!pressed || pressers2D.Count == 0) Press();
+        // A toggle flips once per arrival: the second shape of a body arriving (the hero has two) found the button just
+        // released by the first and flipped it straight back, so the hero could never switch a pressed toggle off.
+        var arriving = pressers2D.Count == 0;
+        if (isToggle && !singlePress ? arriving : !pressed || arriving) Press();
         if (!pressers2D.Contains(other)) pressers2D.Add(other);
     }
 

@@ -3,7 +3,9 @@ namespace Quarn.Game.Mechanisms;
 /// <summary>
 /// The two generations of level objects. A scene uses one set: worlds 1 to 3 are built from the older set, worlds 4
 /// to 7 from the newer one; the hero, the totem parts, deadly areas and paths belong to both. Types not yet made
-/// are named here too, so a level that uses one is told which set it belongs to as soon as it exists.
+/// are named here too, so a level that uses one is told which set it belongs to as soon as it exists. The challenge
+/// levels of world 0 take either set, one per scene, and each ends at <see cref="ChallengeChest"/> whichever it is:
+/// that chest is the one the challenge manager answers (the hunt's chest calls only the hunt's manager).
 /// </summary>
 public static class ObjectSets
 {
@@ -29,6 +31,9 @@ public static class ObjectSets
         "NewButton", "NewDoor", "NewWallButton", "NewWallBlockEngine", "NewTeleport", "NewVent", "NewJumper",
         "NewWater", "NewSandBox", "NewSaw", "NewLaser", "NewTrapTrigger", "NewBaseEnemy", "NewHuntBau",
     };
+
+    /// <summary>The chest that ends every challenge level, in a scene of either set.</summary>
+    public const string ChallengeChest = "Bau";
 
     /// <summary>The last world built from the older set.</summary>
     public const int LastOlderWorld = 3;
