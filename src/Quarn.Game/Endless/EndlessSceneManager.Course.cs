@@ -97,12 +97,16 @@ public sealed partial class EndlessSceneManager
         }
 
         var hero = CharacterEndless._character;
-        if (hero != null && hero.maxVel < MaxVelCap)
-        {
-            hero.maxVel += SpeedStep;
-            hero.jumpHeight += JumpStep;
-            hero._rigidbody.GravityScale += GravityStep;
-        }
+        if (hero != null) SpeedUp(hero);
+    }
+
+    /// <summary>The speed step of a lay: faster, with a higher and steeper jump, until the cap is passed.</summary>
+    public static void SpeedUp(CharacterEndless hero)
+    {
+        if (hero.maxVel >= MaxVelCap) return;
+        hero.maxVel += SpeedStep;
+        hero.jumpHeight += JumpStep;
+        hero._rigidbody.GravityScale += GravityStep;
     }
 
     // A block of the set at random; when the pool holds every copy it may make of it on the course already, the
