@@ -127,13 +127,11 @@ public sealed partial class EndlessSceneManager
         if (Runtime.Trace.Enabled) Runtime.Trace.Emit("block", "name", block.Owner.Name, "x", block.Transform.Position.X);
     }
 
-    /// <summary>Switches on the next coin of the ring at <paramref name="position"/>; called by each block laid.</summary>
+    /// <summary>Shows the next coin of the ring at <paramref name="position"/>; called by each block laid.</summary>
     public void SetCoinPosition(Vector3 position)
     {
         if (coinsPool.Length == 0) return;
-        var coin = coinsPool[currentCoin];
-        coin.SetActive(true);
-        coin.Transform.Position = position;
+        coinsPool[currentCoin].GetComponent<Coin>()?.Show(position);
         currentCoin++;
         if (currentCoin >= coinsPool.Length) currentCoin = 0;
     }
@@ -159,7 +157,7 @@ public sealed partial class EndlessSceneManager
     /// </summary>
     public void RebuildCourse()
     {
-        for (var i = 0; i < coinsPool.Length; i++) coinsPool[i].SetActive(false);
+        for (var i = 0; i < coinsPool.Length; i++) coinsPool[i].GetComponent<Coin>()?.Hide();
         for (var i = 0; i < blocksInScene.Count; i++) blocks!.Give(blocksInScene[i]);
         blocksInScene.Clear();
         var group = _worldBlocks[currentWorldTiles - 1].restartBlockGroup;
