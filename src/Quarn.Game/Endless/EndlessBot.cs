@@ -87,7 +87,7 @@ public sealed class EndlessBot : Component
         if (retryAfter > 0f && Time.UnscaledTime - _resultsSince > retryAfter) run.Retry();
     }
 
-    private const float RoomToSpare = 0.08f;
+    private const float RoomToSpare = 0.04f;
     private const float NoRoom = 0f;
     private const int SafeRun = 20;
     // Frames the bot may model in one frame: a plan is always tried to its end, but no new one is begun past this,
