@@ -88,7 +88,7 @@ public sealed class BlockCrossingTests
     }
 
     [Fact]
-    public void A_block_no_run_can_cross_is_named()
+    public void A_block_no_run_can_cross_is_found()
     {
         using var maps = new Quarn.Game.Tests.Content.MapFiles();
         // A wall five tiles high across the way: no jump clears it, and the hero turns back.
