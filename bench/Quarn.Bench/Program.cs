@@ -17,6 +17,16 @@ public static class Program
         if (args.Length == 1 && args[0] == "endless")
             return EndlessFigures.Run();
 
+        // dotnet run -c Release --project bench/Quarn.Bench -- endless-bot [SEED...]   (the memory of runs the bot plays)
+        if (args.Length >= 1 && args[0] == "endless-bot")
+        {
+            var seeds = new List<int>();
+            for (var i = 1; i < args.Length; i++)
+                if (int.TryParse(args[i], out var s)) seeds.Add(s);
+            if (seeds.Count == 0) for (var s = 1; s <= 20; s++) seeds.Add(s);
+            return EndlessBotFigures.Run(seeds);
+        }
+
         // dotnet run -c Release --project bench/Quarn.Bench -- showcase   (the busiest showcase map, quickly)
         if (args.Length == 1 && args[0] == "showcase")
             return ShowcaseFrameBench.Quick();

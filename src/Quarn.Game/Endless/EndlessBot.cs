@@ -53,15 +53,7 @@ public sealed class EndlessBot : Component
             return;
         }
         _model.Load(run, hero, Runtime.Physics().Gravity.Y);
-        var now = new BotModel.Hero
-        {
-            X = hero._transform.Position.X,
-            Y = hero._transform.Position.Y,
-            Vy = hero._rigidbody.Velocity.Y,
-            Grounded = hero.grounded,
-            Lock = hero.jumpTimer - Time.Time,
-            Saved = Time.Interpolation * GameClock.FixedDeltaTime,
-        };
+        var now = BotModel.Read(hero, Time);
         Decide(now, out var press, out var hold);
         Keep(now.Grounded, press);
         if (press) hero.Jump();
@@ -95,15 +87,34 @@ public sealed class EndlessBot : Component
         if (retryAfter > 0f && Time.UnscaledTime - _resultsSince > retryAfter) run.Retry();
     }
 
-    private const float RoomToSpare = 0.08f;
-    private const float NoRoom = 0.02f;
+    private const float RoomToSpare = 0.04f;
+    private const float NoRoom = 0f;
+    private const int SafeRun = 20;
+    // Frames the bot may model in one frame: a plan is always tried to its end, but no new one is begun past this,
+    // so a frame with no way out (every try dies) costs no more than a few milliseconds.
+    private const long StepBudget = 40_000;
+    // The look for a way with room to spare gives up sooner: the look for any way at all comes after it.
+    private const long SpareBudget = 10_000;
+    private long _stopAt;
+    private bool Spent => _model.Steps >= _stopAt;
 
     private void Decide(BotModel.Hero now, out bool press, out int hold)
     {
         _model.HazardMargin = RoomToSpare;
+        _stopAt = _model.Steps + SpareBudget;
         if (Plan(now, out press, out hold) >= Horizon) return;
         _model.HazardMargin = NoRoom;
-        Plan(now, out press, out hold);
+        _stopAt = _model.Steps + StepBudget;
+        var b = Plan(now, out press, out hold);
+        // No try lives to the horizon: the way through may lie between two tries of the coarse grid of waits. While
+        // running on is safe for a while yet, run on and look again next frame, rather than jump now to a spot from
+        // which nothing works.
+        if (b < Horizon && press && Survive(now, Never, 0, 0, 0, Horizon) >= SafeRun)
+        {
+            press = false;
+            hold = 0;
+            _chosenWait = Never;
+        }
     }
 
     private int Plan(BotModel.Hero now, out bool press, out int hold)
@@ -118,7 +129,7 @@ public sealed class EndlessBot : Component
                 best = Survive(now, Never, 0, _keptHold, 2, Horizon);
                 hold = _keptHold;
             }
-            for (var i = 0; i < AirHolds.Length && best < Horizon; i++)
+            for (var i = 0; i < AirHolds.Length && best < Horizon && !Spent; i++)
             {
                 var lasted = Survive(now, Never, 0, AirHolds[i], 2, Horizon);
                 if (lasted > best) (best, hold) = (lasted, AirHolds[i]);
@@ -135,7 +146,7 @@ public sealed class EndlessBot : Component
             (wait, planHold) = (_keptWait, _keptHold);
         }
         for (var w = 0; w < Waits.Length && best < Horizon; w++)
-        for (var m = 0; m < Holds.Length && best < Horizon; m++)
+        for (var m = 0; m < Holds.Length && best < Horizon && !Spent; m++)
         {
             if (Waits[w] == Never && m > 0) break;
             var lasted = Survive(now, Waits[w], Holds[m], 0, 2, Horizon);
@@ -169,7 +180,7 @@ public sealed class EndlessBot : Component
             var rest = frames - f - 1;
             var best = 0;
             for (var w = 0; w < LaterWaits.Length && best < rest; w++)
-            for (var m = 0; m < LaterHolds.Length && best < rest; m++)
+            for (var m = 0; m < LaterHolds.Length && best < rest && !Spent; m++)
             {
                 if (LaterWaits[w] == Never && m > 0) break;
                 best = Math.Max(best, Survive(h, LaterWaits[w], LaterHolds[m], 0, depth - 1, rest));

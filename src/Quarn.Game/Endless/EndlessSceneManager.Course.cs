@@ -97,12 +97,16 @@ public sealed partial class EndlessSceneManager
         }
 
         var hero = CharacterEndless._character;
-        if (hero != null && hero.maxVel < MaxVelCap)
-        {
-            hero.maxVel += SpeedStep;
-            hero.jumpHeight += JumpStep;
-            hero._rigidbody.GravityScale += GravityStep;
-        }
+        if (hero != null) SpeedUp(hero);
+    }
+
+    /// <summary>The speed step of a lay: faster, with a higher and steeper jump, until the cap is passed.</summary>
+    public static void SpeedUp(CharacterEndless hero)
+    {
+        if (hero.maxVel >= MaxVelCap) return;
+        hero.maxVel += SpeedStep;
+        hero.jumpHeight += JumpStep;
+        hero._rigidbody.GravityScale += GravityStep;
     }
 
     // A block of the set at random; when the pool holds every copy it may make of it on the course already, the
@@ -123,13 +127,11 @@ public sealed partial class EndlessSceneManager
         if (Runtime.Trace.Enabled) Runtime.Trace.Emit("block", "name", block.Owner.Name, "x", block.Transform.Position.X);
     }
 
-    /// <summary>Switches on the next coin of the ring at <paramref name="position"/>; called by each block laid.</summary>
+    /// <summary>Shows the next coin of the ring at <paramref name="position"/>; called by each block laid.</summary>
     public void SetCoinPosition(Vector3 position)
     {
         if (coinsPool.Length == 0) return;
-        var coin = coinsPool[currentCoin];
-        coin.SetActive(true);
-        coin.Transform.Position = position;
+        coinsPool[currentCoin].GetComponent<Coin>()?.Show(position);
         currentCoin++;
         if (currentCoin >= coinsPool.Length) currentCoin = 0;
     }
@@ -155,7 +157,7 @@ public sealed partial class EndlessSceneManager
     /// </summary>
     public void RebuildCourse()
     {
-        for (var i = 0; i < coinsPool.Length; i++) coinsPool[i].SetActive(false);
+        for (var i = 0; i < coinsPool.Length; i++) coinsPool[i].GetComponent<Coin>()?.Hide();
         for (var i = 0; i < blocksInScene.Count; i++) blocks!.Give(blocksInScene[i]);
         blocksInScene.Clear();
         var group = _worldBlocks[currentWorldTiles - 1].restartBlockGroup;

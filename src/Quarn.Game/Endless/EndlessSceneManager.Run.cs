@@ -91,7 +91,7 @@ public sealed partial class EndlessSceneManager
             coinsCollected.TryFormat(_numberChars, out var n);
             coinsText.SetValue(_numberChars.AsSpan(0, n));
         }
-        coin.SetActive(false);
+        coin.GetComponent<Coin>()?.Hide();
         if (coinsFx.Length > 0)
         {
             var fx = coinsFx[currentCoinFx];

@@ -73,8 +73,9 @@ public static class EndlessScene
         var start = first.HeroStart ?? new Vector2(HeroStartX, first.FloorTop((int)HeroStartX) + 0.5f);
         var hero = EndlessHero.Build(rt, tables, start, gravity);
 
-        manager.coinsPool = Pickups(rt, "Coin", CoinPoolSize, static o => o.AddComponent<Coin>(), 0.35f);
-        manager.quarnLetters = Pickups(rt, "QuarnLetter", Word.Length, static o => o.AddComponent<QuarnLetter>(), 0.45f);
+        // Coins stay on and are moved on and off the course; the few letters of a run are switched on and off.
+        manager.coinsPool = Pickups(rt, "Coin", CoinPoolSize, static o => o.AddComponent<Coin>().Hide(), 0.35f, active: true);
+        manager.quarnLetters = Pickups(rt, "QuarnLetter", Word.Length, static o => o.AddComponent<QuarnLetter>(), 0.45f, active: false);
         manager.coinsFx = new SceneObject[SparkleCount];
         for (var i = 0; i < SparkleCount; i++) manager.coinsFx[i] = EndlessLooks.Sparkle(rt, i);
         manager.blood = rt.CreateObject("blood", active: false);
@@ -108,12 +109,12 @@ public static class EndlessScene
         return sets;
     }
 
-    private static SceneObject[] Pickups(Runtime rt, string name, int count, Action<SceneObject> add, float radius)
+    private static SceneObject[] Pickups(Runtime rt, string name, int count, Action<SceneObject> add, float radius, bool active)
     {
         var pool = new SceneObject[count];
         for (var i = 0; i < count; i++)
         {
-            var o = rt.CreateObject(name + i, active: false);
+            var o = rt.CreateObject(name + i, active: active);
             o.Layer = GameLayers.Triggers;
             add(o);
             var shape = o.AddComponent<CircleShape2D>();

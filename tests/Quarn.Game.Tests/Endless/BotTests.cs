@@ -12,10 +12,14 @@ public sealed class BotTests
         EndlessAutoplay.Install(game.Runtime);
         game.CreateGod(g => g.firtsOpening = false);
         game.Host.LoadScene(SceneNames.Endless);
-        Assert.True(game.Host.RunUntil(() => CharacterEndless._character?.finished == true, 120));
         var run = EndlessSceneManager._endlessSceneManager!;
+        var hero = CharacterEndless._character!;
         // The starter blocks and the first block end at x = 61: a run that far has jumped their spike and their step.
+        Assert.True(game.Host.RunUntil(() => run.points > 120 || hero.finished, 120));
         Assert.True(run.points > 120, $"the bot made only {run.points} points");
+        // The bot now outlives any wait a test can afford; a death ends the run, and with no coins for the continue
+        // the bot lets the offer run out and the run ends on the results.
+        if (!hero.finished) hero.Death();
         Assert.True(game.Host.RunUntil(() => run.endlessCompleteCanvas!.ActiveSelf, 5));
     }
 

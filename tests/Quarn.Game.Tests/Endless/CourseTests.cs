@@ -152,7 +152,7 @@ public sealed class CourseTests
         var fifth = m._currentBlockTransform!.Transform.Position.X;
         foreach (var coin in firstCoins)
         {
-            Assert.True(coin.ActiveSelf);
+            Assert.True(coin.GetComponent<Quarn.Game.Endless.Coin>()!.Shown);
             Assert.InRange(coin.Transform.Position.X, fifth, fifth + 10f);
         }
     }

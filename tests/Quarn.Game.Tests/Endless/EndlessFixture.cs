@@ -22,11 +22,12 @@ internal sealed class EndlessFixture : IDisposable
 
     /// <summary>The fixture course: lengths and coin counts of its blocks.</summary>
     public sealed record Blocks(int Starter = 10, int First = 10, int Drawn = 10, int Coins = 0, int Transition = 10, int Restart = 10,
-        bool Letters = false, int Starters = 1, string? FirstFile = null);
+        bool Letters = false, int Starters = 1, string? FirstFile = null, IReadOnlyList<string>? Course = null, int Spacer = 4);
 
-    public EndlessFixture(Blocks? blocks = null, Action<God>? god = null)
+    public EndlessFixture(Blocks? blocks = null, Action<God>? god = null, bool autoplay = false)
     {
         Game = new GameHarness().Boot();
+        if (autoplay) EndlessAutoplay.Install(Runtime);
         Runtime.RethrowExceptions = true;
         Runtime.Trace.Attach((n, fields) =>
         {
@@ -93,8 +94,16 @@ internal sealed class EndlessFixture : IDisposable
 
     public void Dispose() => _maps?.Dispose();
 
-    private static void WriteCourse(MapFiles maps, Blocks b)
+    /// <summary>Where each block of <see cref="Blocks.Course"/> lies along x: its origin and its length.</summary>
+    public List<(float X, int Size)> CourseBlocks { get; } = new();
+
+    private void WriteCourse(MapFiles maps, Blocks b)
     {
+        if (b.Course != null)
+        {
+            WriteLaidCourse(maps, b);
+            return;
+        }
         for (var i = 1; i <= b.Starters; i++) maps.Write($"start/start_{i}.tmx", Block(b.Starter, 0, false));
         if (b.FirstFile != null)
         {
@@ -107,6 +116,34 @@ internal sealed class EndlessFixture : IDisposable
             maps.Write($"{set}/transition.tmx", Block(b.Transition, 0, false));
             for (var r = 1; r <= 3; r++) maps.Write($"{set}/restart_{r}.tmx", Block(b.Restart, 0, false));
             maps.Write($"{set}/block_1.tmx", Block(b.Drawn, b.Coins, b.Letters));
+        }
+    }
+
+    // The course's blocks stand as starter blocks, in order after a flat run-up, each followed by a few flat tiles,
+    // so the run crosses them one after another at the speed it starts with (no block is laid before the last).
+    private void WriteLaidCourse(MapFiles maps, Blocks b)
+    {
+        var n = 0;
+        var x = 0f;
+        void Put(string text, int size)
+        {
+            maps.Write($"start/start_{n++:D3}.tmx", text);
+            x += size;
+        }
+        Put(Block(b.Starter, 0, false), b.Starter);
+        foreach (var file in b.Course!)
+        {
+            var block = BlockTemplate.Load(file);
+            CourseBlocks.Add((x, block.BlockSize));
+            Put(File.ReadAllText(file), block.BlockSize);
+            Put(Block(b.Spacer, 0, false), b.Spacer);
+        }
+        maps.Write("start/firstBlock.tmx", Block(b.First, 0, false));
+        foreach (var set in EndlessContent.SetNames)
+        {
+            maps.Write($"{set}/transition.tmx", Block(b.Transition, 0, false));
+            for (var r = 1; r <= 3; r++) maps.Write($"{set}/restart_{r}.tmx", Block(b.Restart, 0, false));
+            maps.Write($"{set}/block_1.tmx", Block(b.Drawn, 0, false));
         }
     }
 

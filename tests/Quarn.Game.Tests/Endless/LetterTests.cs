@@ -56,8 +56,8 @@ public sealed class LetterTests
     {
         using var f = new EndlessFixture(new EndlessFixture.Blocks());
         var coin = f.Manager.coinsPool[0];
-        coin.SetActive(true);
         var pickup = coin.GetComponent<Quarn.Game.Endless.Coin>()!;
+        pickup.Show(new Vector3(50f, 8f, 0f));
         pickup.Collect();
         pickup.Collect();
         Assert.Equal(1, f.Manager.coinsCollected);

@@ -35,10 +35,14 @@ public sealed class PoolTests
                 Assert.True(pool.Copies(t) <= BlockPool.MaxCopies, $"{t.Name}: {pool.Copies(t)} copies");
     }
 
-    [Fact]
-    public void Steady_running_allocates_nothing_while_blocks_come_and_go_from_the_pool()
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(3, true)]
+    [InlineData(3, false)]
+    [InlineData(0, true)]
+    public void Steady_running_allocates_nothing_while_blocks_come_and_go_from_the_pool(int coins, bool letters)
     {
-        using var f = new EndlessFixture(new EndlessFixture.Blocks(Starters: 3, Drawn: 10));
+        using var f = new EndlessFixture(new EndlessFixture.Blocks(Starters: 3, Drawn: 10, Coins: coins, Letters: letters));
         Assert.True(f.RunUntil(() => f.Manager.started, 3));
         // No one listens to the trace in a player's run.
         f.Runtime.Trace.Attach(null);
