@@ -6,9 +6,8 @@ namespace Quarn;
 /// idles, replays each candidate from the start (runs are deterministic, so a script always plays the same), and
 /// keeps the few that took most parts, came nearest the next part (as the caller's run measures it: along the
 /// map's free cells, see <see cref="RouteGuide"/>) and took their last part soonest, and a few whose last press led
-/// nearest. Of the
-/// presses at neighbouring frames that play out alike, the middle one is kept, so the route found is a tolerant
-/// one. Single-threaded and deterministic: the same map always gives the same route.
+/// nearest. Of the presses at neighbouring frames that play out alike, the middle one is kept, so the route found
+/// is a tolerant one. Single-threaded and deterministic: the same map always gives the same route.
 /// </summary>
 public sealed class LevelSolver(Func<Presses, int, RunOutcome> play)
 {
@@ -149,7 +148,7 @@ public sealed class LevelSolver(Func<Presses, int, RunOutcome> play)
     private List<Node> Keep(List<Node> children)
     {
         var open = children.FindAll(static c => !c.Run.Finished);
-        // Of scripts that play out alike, the one whose last press ends soonest leaves the most room for the next.
+        // Of scripts that came as near, the one whose last press led nearer, then as Sooner says.
         open.Sort(static (a, b) => Better(a.Run, b.Run) is var c && c != 0 ? c : Recent(a.Run, b.Run) is var r && r != 0 ? r : Sooner(a, b));
         var kept = new List<Node>();
         foreach (var c in open)
