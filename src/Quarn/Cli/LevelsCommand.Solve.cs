@@ -73,7 +73,8 @@ public static partial class LevelsCommand
         }
         var clock = Stopwatch.StartNew();
         var search = new LevelRun.Limits(InputScript.FrameOf(SolveLimit), LevelSolver.IdleFrames);
-        var solver = new LevelSolver((s, wait) => LevelRun.Play(setup, target, s.ToEvents(), search with { Wait = wait })) { RunBudget = budget };
+        var guide = RouteGuide.Of(LevelMap.Load(MapOf(target), tables.Tuning));
+        var solver = new LevelSolver((s, wait) => LevelRun.Play(setup, target, s.ToEvents(), search with { Wait = wait }, guide)) { RunBudget = budget };
         var check = new LevelRun.Limits(InputScript.FrameOf(SolveLimit));
         var full = new LevelSolver((s, _) => LevelRun.Play(setup, target, s.ToEvents(), check));
         bool Finishes(Presses s) => LevelRun.Play(setup, target, s.ToEvents(), check).Finished;

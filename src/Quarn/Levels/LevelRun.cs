@@ -17,8 +17,11 @@ public static class LevelRun
     /// <param name="Wait">Frames more the run goes on after its last input before that count starts.</param>
     public readonly record struct Limits(int FrameLimit, int IdleFrames = 0, int Wait = 0);
 
-    /// <summary>Plays <paramref name="script"/> on the level in time attack and says what happened.</summary>
-    public static RunOutcome Play(IGameSetup setup, LevelTarget target, IReadOnlyList<InputEvent> script, Limits limits)
+    /// <summary>
+    /// Plays <paramref name="script"/> on the level in time attack and says what happened; the hero's nearness to
+    /// the next part is measured along the map's free cells by <paramref name="guide"/>, or else as the crow flies.
+    /// </summary>
+    public static RunOutcome Play(IGameSetup setup, LevelTarget target, IReadOnlyList<InputEvent> script, Limits limits, RouteGuide? guide = null)
     {
         var host = new HeadlessHost(null, seed: 1);
         var runtime = host.Runtime;
@@ -47,7 +50,7 @@ public static class LevelRun
             var timeline = new InputTimeline(script);
             var lastInput = timeline.Actions.Count > 0 ? timeline.Actions[^1].Frame : 0;
             host.BeforeFrame += frame => timeline.Feed(frame, input);
-            var watch = new Watch(host);
+            var watch = new Watch(host, guide) { RecentFrom = LastPressFrame(timeline, lastInput) };
             runtime.Trace.Attach(watch.OnEvent);
             runtime.Scenes.Load(scene);
 
@@ -60,7 +63,8 @@ public static class LevelRun
             // A chest level has no level clock: its time is the frame the chest opened.
             var time = watch.ChestFrame >= 0 ? watch.ChestFrame / 60.0 : watch.Finished ? InGameSceneManager._inGameSceneManager?.finishTime ?? 0 : 0;
             var fault = runtime.Log.ErrorCount > 0 ? "the run logged errors" : null;
-            return new(watch.Finished && fault == null, time, watch.Parts, watch.LastPartFrame, watch.DeathFrame, host.Frame, watch.NearestNext, fault);
+            return new(watch.Finished && fault == null, time, watch.Parts, watch.LastPartFrame, watch.DeathFrame, host.Frame, watch.NearestNext, fault, watch.RecentNearest,
+                guide != null ? watch.Track : null);
         }
         catch (UsageException e)
         {
@@ -77,8 +81,16 @@ public static class LevelRun
         }
     }
 
+    // The frame of the script's last press (its last key or pointer going down), or of its last input.
+    private static int LastPressFrame(InputTimeline timeline, int lastInput)
+    {
+        for (var i = timeline.Actions.Count - 1; i >= 0; i--)
+            if (timeline.Actions[i].Kind is ScriptedInputKind.KeyDown or ScriptedInputKind.PointerDown or ScriptedInputKind.ButtonDown) return timeline.Actions[i].Frame;
+        return lastInput;
+    }
+
     // Follows the trace for parts, the finish and deaths, and the hero's distance to the part it is after.
-    private sealed class Watch(HeadlessHost host)
+    private sealed class Watch(HeadlessHost host, RouteGuide? guide)
     {
         public bool Finished;
         public int Parts;
@@ -86,6 +98,9 @@ public static class LevelRun
         public int DeathFrame = -1;
         public int ChestFrame = -1;
         public float NearestNext = float.MaxValue;
+        public int RecentFrom;
+        public float RecentNearest = float.MaxValue;
+        public readonly List<System.Numerics.Vector2> Track = [];
 
         public void OnEvent(string name, IReadOnlyList<KeyValuePair<string, object?>> fields)
         {
@@ -95,6 +110,7 @@ public static class LevelRun
                     Parts++;
                     LastPartFrame = host.Frame;
                     NearestNext = float.MaxValue;
+                    RecentNearest = float.MaxValue;
                     break;
                 case "levelCompleted": Finished = true; break;
                 case "chest" when ChestFrame < 0:
@@ -109,14 +125,22 @@ public static class LevelRun
         public void Sample()
         {
             var hero = Character._character;
+            if (host.Frame % RunOutcome.TrackStep == 0)
+            {
+                var p = hero != null && hero.Runtime == host.Runtime ? hero.Transform.Position : default;
+                Track.Add(new(p.X, p.Y));
+            }
             var manager = InGameSceneManager._inGameSceneManager;
             if (hero == null || !hero.IsAlive || hero.Runtime != host.Runtime) return;
             // The part it is after; once there is none (a chest level has no parts, nor a world level's manager), the chest.
             var parts = manager?.objectiveOrder;
             var next = manager != null && manager.Runtime == host.Runtime && parts != null && (uint)manager.totalParts < (uint)parts.Length ? parts[manager.totalParts]?.Transform : null;
             if ((next ??= Chest()) is not { } target) return;
-            var d = System.Numerics.Vector3.Distance(hero.Transform.Position, target.Position);
+            var at = hero.Transform.Position;
+            var goal = target.Position;
+            var d = guide?.Distance(new(at.X, at.Y), hero._direction, new(goal.X, goal.Y)) ?? System.Numerics.Vector3.Distance(at, goal);
             if (d < NearestNext) NearestNext = d;
+            if (host.Frame >= RecentFrom && d < RecentNearest) RecentNearest = d;
         }
 
         // The level's chest (a challenge level's or a hunt level's), looked up once.

@@ -4,9 +4,10 @@ namespace Quarn;
 /// Finds a finishing script for a level from its map alone: a beam search over presses of the jump. Each round adds
 /// one press (a tap or a hold of a few lengths) at every few frames after the last one and before the hero dies or
 /// idles, replays each candidate from the start (runs are deterministic, so a script always plays the same), and
-/// keeps the few that took most parts, came nearest the next part and took their last part soonest. Of the
-/// presses at neighbouring frames that play out alike, the middle one is kept, so the route found is a tolerant
-/// one. Single-threaded and deterministic: the same map always gives the same route.
+/// keeps the few that took most parts, came nearest the next part (as the caller's run measures it: along the
+/// map's free cells, see <see cref="RouteGuide"/>) and took their last part soonest, and a few whose last press led
+/// nearest. Of the presses at neighbouring frames that play out alike, the middle one is kept, so the route found
+/// is a tolerant one. Single-threaded and deterministic: the same map always gives the same route.
 /// </summary>
 public sealed class LevelSolver(Func<Presses, int, RunOutcome> play)
 {
@@ -25,6 +26,9 @@ public sealed class LevelSolver(Func<Presses, int, RunOutcome> play)
     /// <summary>Scripts kept each round.</summary>
     public int Width { get; init; } = 5;
 
+    /// <summary>Places kept each round, beyond <see cref="Width"/>, for the scripts whose last press led nearest the next part.</summary>
+    public int RecentPlaces { get; init; } = 2;
+
     /// <summary>The most presses a route may have.</summary>
     public int MaxPresses { get; init; } = 40;
 
@@ -42,7 +46,9 @@ public sealed class LevelSolver(Func<Presses, int, RunOutcome> play)
 
     // A script, how long its run waits after its last press (a route may need no press for a long while, as when
     // the hero walks a box to a wall and comes back), its run, and the first frame a next press may come in.
-    private readonly record struct Node(Presses Script, int Wait, RunOutcome Run, int From);
+    // A child that shows nothing new yet (Stalled: a wait that played out as its parent did, a press after which the
+    // hero went where it went before) comes after the others that play out alike.
+    private readonly record struct Node(Presses Script, int Wait, RunOutcome Run, int From, bool Stalled = false);
 
     /// <summary>
     /// The finishing scripts of each round that has some, fastest first, round after round until the budget or the
@@ -110,7 +116,8 @@ public sealed class LevelSolver(Func<Presses, int, RunOutcome> play)
         if (node.Run.DeathFrame < 0 && !node.Run.Finished && Runs < RunBudget)
         {
             var wait = node.Wait + IdleFrames;
-            into.Add(new(node.Script, wait, Run(node.Script, wait), end));
+            var run = Run(node.Script, wait);
+            into.Add(new(node.Script, wait, run, end, Alike(run, node.Run)));
         }
         for (var kind = -1; kind < Holds.Length; kind++)
         {
@@ -119,7 +126,8 @@ public sealed class LevelSolver(Func<Presses, int, RunOutcome> play)
             for (var f = node.From; f < end && Runs < RunBudget; f += Step)
             {
                 var script = node.Script.Plus(new Presses.Press(f, f + length));
-                var child = new Node(script, 0, Run(script, 0), f + length + 2);
+                var played = Run(script, 0);
+                var child = new Node(script, 0, played, f + length + 2, SameTrack(played, node.Run));
                 if (stretch.Count > 0 && !Alike(stretch[0].Run, child.Run))
                 {
                     into.Add(stretch[stretch.Count / 2]);
@@ -133,14 +141,15 @@ public sealed class LevelSolver(Func<Presses, int, RunOutcome> play)
 
     private static bool Alike(RunOutcome a, RunOutcome b) =>
         a.Finished == b.Finished && a.Parts == b.Parts && Math.Abs(a.LastPartFrame - b.LastPartFrame) <= Step
-        && (a.DeathFrame < 0) == (b.DeathFrame < 0) && Math.Abs(a.NextPartDistance - b.NextPartDistance) < 0.05f;
+        && (a.DeathFrame < 0) == (b.DeathFrame < 0) && Math.Abs(a.NextPartDistance - b.NextPartDistance) < 0.05f
+        && Math.Abs(a.RecentDistance - b.RecentDistance) < 0.05f;
 
     // The best few unfinished scripts, one of each outcome.
     private List<Node> Keep(List<Node> children)
     {
         var open = children.FindAll(static c => !c.Run.Finished);
-        // Of scripts that play out alike, the one whose last press ends soonest leaves the most room for the next.
-        open.Sort(static (a, b) => Better(a.Run, b.Run) is var c && c != 0 ? c : a.Script.List[^1].Up.CompareTo(b.Script.List[^1].Up));
+        // Of scripts that came as near, the one whose last press led nearer, then as Sooner says.
+        open.Sort(static (a, b) => Better(a.Run, b.Run) is var c && c != 0 ? c : Recent(a.Run, b.Run) is var r && r != 0 ? r : Sooner(a, b));
         var kept = new List<Node>();
         foreach (var c in open)
         {
@@ -157,7 +166,43 @@ public sealed class LevelSolver(Func<Presses, int, RunOutcome> play)
             if (patient is not { } p || c.Script.List.Count < p.Script.List.Count) patient = c;
         }
         if (patient is { } keep) kept.Add(keep);
+        // And a few places for the scripts whose last press led nearest the next part, however near they came
+        // before: a route that first walks away (to a wall to turn at, up a step behind it) comes no nearer than
+        // the run already came for a while, and these are its steps.
+        open.Sort(static (a, b) => Recent(a.Run, b.Run) is var c && c != 0 ? c : Sooner(a, b));
+        var recent = 0;
+        foreach (var c in open)
+        {
+            if (recent >= RecentPlaces) break;
+            if (c.Stalled || kept.Exists(k => k.Run.Parts == c.Run.Parts && Math.Abs(k.Run.RecentDistance - c.Run.RecentDistance) < 0.1f)) continue;
+            kept.Add(c);
+            recent++;
+        }
         return kept;
+    }
+
+    // Of scripts that play out alike, one that changed something, then the one whose last press ends soonest: it
+    // leaves the most room for the next. A press that changed nothing (a tap in the air) or a wait that came no
+    // nearer is kept only when nothing better is at hand, else such chains crawl on a few frames a round.
+    private static int Sooner(Node a, Node b) =>
+        a.Stalled != b.Stalled ? a.Stalled.CompareTo(b.Stalled) : a.Script.List[^1].Up.CompareTo(b.Script.List[^1].Up);
+
+    // The child's hero went where its parent's did, as far as both were followed (the last few frames of the
+    // parent's run, where a press shows no difference yet, excepted).
+    private static bool SameTrack(RunOutcome child, RunOutcome parent)
+    {
+        if (child.Track is not { } a || parent.Track is not { } b) return false;
+        var n = Math.Min(a.Count, b.Count) - 1;
+        if (n <= 0 || a.Count < b.Count) return false;
+        for (var i = 0; i < n; i++)
+            if (System.Numerics.Vector2.DistanceSquared(a[i], b[i]) > 1e-6f) return false;
+        return true;
+    }
+
+    private static int Recent(RunOutcome a, RunOutcome b)
+    {
+        if (a.Parts != b.Parts) return b.Parts.CompareTo(a.Parts);
+        return Math.Abs(a.RecentDistance - b.RecentDistance) < 0.1f ? 0 : a.RecentDistance.CompareTo(b.RecentDistance);
     }
 
     private static int Better(RunOutcome a, RunOutcome b)

@@ -9,4 +9,15 @@ namespace Quarn;
 /// <param name="Frames">Frames run.</param>
 /// <param name="NextPartDistance">The nearest the hero came to the next part after <see cref="LastPartFrame"/>, metres.</param>
 /// <param name="Fault">Why the run could not be played (a bad map or script), or null.</param>
-public readonly record struct RunOutcome(bool Finished, double Time, int Parts, int LastPartFrame, int DeathFrame, int Frames, float NextPartDistance, string? Fault = null);
+/// <param name="RecentDistance">
+/// The nearest the hero came to the next part from the last press on (or from the last part, when later), metres:
+/// where the last press led, whether or not the run had come nearer before.
+/// </param>
+/// <param name="Track">The hero's position every <see cref="TrackStep"/> frames from frame 0 (kept by the solver's
+/// runs, to tell a press that changed nothing, as a tap in the air, from one that did), or null.</param>
+public readonly record struct RunOutcome(bool Finished, double Time, int Parts, int LastPartFrame, int DeathFrame, int Frames, float NextPartDistance, string? Fault = null,
+    float RecentDistance = float.MaxValue, IReadOnlyList<System.Numerics.Vector2>? Track = null)
+{
+    /// <summary>Frames between the hero's positions in <see cref="Track"/>.</summary>
+    public const int TrackStep = 5;
+}

@@ -44,12 +44,27 @@ public sealed class LevelsSolveTests : IDisposable
         "################",
     ];
 
-    public static TheoryData<string> Solvable => new() { nameof(GlideGap), nameof(TurnBack), nameof(ChestLedge) };
+    // The parts are up on a shelf over the start, reached only from beyond its end: the hero runs away from them
+    // under the shelf to the step, turns there and jumps up onto the shelf on the way back.
+    private static readonly string[] UnderTheShelf =
+    [
+        "#################",
+        "#...............#",
+        "#...............#",
+        "#...............#",
+        "#.2..1..0.......#",
+        "##########......#",
+        "#.H.........##..#",
+        "#################",
+    ];
+
+    public static TheoryData<string> Solvable => new() { nameof(GlideGap), nameof(TurnBack), nameof(ChestLedge), nameof(UnderTheShelf) };
 
     private static string[] Rows(string name) => name switch
     {
         nameof(GlideGap) => GlideGap,
         nameof(ChestLedge) => ChestLedge,
+        nameof(UnderTheShelf) => UnderTheShelf,
         _ => TurnBack,
     };
 

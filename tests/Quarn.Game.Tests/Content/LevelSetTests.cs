@@ -64,6 +64,32 @@ public sealed class LevelSetTests
         Assert.Equal(2, used.Count);
     }
 
+    // The hunt levels may take either set, but each scene keeps to one.
+    private static IEnumerable<(string Scene, LevelMap Map)> ChestLevels()
+    {
+        var tables = GameTables.Load(ContentFolder.Path);
+        var names = tables.HuntLevels.Select(l => l.levelName);
+        foreach (var name in names)
+        {
+            var path = Path.Combine(ContentFolder.Path, "levels", name + ".tmx");
+            if (File.Exists(path)) yield return (name, LevelMap.Load(path, tables.Tuning));
+        }
+    }
+
+    [Fact]
+    public void No_hunt_map_mixes_the_older_and_the_newer_set()
+    {
+        var maps = 0;
+        foreach (var (scene, map) in ChestLevels())
+        {
+            maps++;
+            var older = map.Objects.FirstOrDefault(o => ObjectSets.Older.Contains(o.Type));
+            var newer = map.Objects.FirstOrDefault(o => ObjectSets.Newer.Contains(o.Type));
+            Assert.False(older != null && newer != null, $"{scene} mixes the sets: a {older?.Type} of the older and a {newer?.Type} of the newer");
+        }
+        Assert.True(maps >= 2);
+    }
+
     [Theory]
     [InlineData(1, "Box", true)]
     [InlineData(3, "BrokenPlatform", true)]
