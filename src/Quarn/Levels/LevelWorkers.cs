@@ -9,6 +9,8 @@ namespace Quarn;
 /// </summary>
 public static class LevelWorkers
 {
+    private const string TieredPgo = "DOTNET_TieredPGO";
+
     /// <summary>What one job printed and how it ended.</summary>
     public readonly record struct Done(int Exit, string Out, string Err);
 
@@ -36,6 +38,9 @@ public static class LevelWorkers
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        // A job is a short run of a few hundred replays: the runtime's profile-guided tiering spends more processor
+        // time instrumenting than it wins back in it (a third of the whole verify), so the workers go without.
+        if (Environment.GetEnvironmentVariable(TieredPgo) == null) start.Environment[TieredPgo] = "0";
         start.ArgumentList.Add(program);
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start);
