@@ -73,41 +73,59 @@ public static partial class LevelsCommand
         }
         var clock = Stopwatch.StartNew();
         var search = new LevelRun.Limits(InputScript.FrameOf(SolveLimit), LevelSolver.IdleFrames);
-        var guide = RouteGuide.Of(LevelMap.Load(MapOf(target), tables.Tuning));
-        var solver = new LevelSolver((s, wait) => LevelRun.Play(setup, target, s.ToEvents(), search with { Wait = wait }, guide)) { RunBudget = budget };
         var check = new LevelRun.Limits(InputScript.FrameOf(SolveLimit));
         var full = new LevelSolver((s, _) => LevelRun.Play(setup, target, s.ToEvents(), check));
         bool Finishes(Presses s) => LevelRun.Play(setup, target, s.ToEvents(), check).Finished;
+        var runs = 0;
 
         // The fastest route of the first round that has one a person can play (each tried without its idle
-        // presses and with its inputs centred in their windows); failing that, the most tolerant one, said so.
-        (Presses Script, double Time, int Tolerance)? best = null;
-        var rounds = 0;
-        foreach (var found in solver.Solve())
+        // presses and with its inputs centred in their windows); failing that, the most tolerant one.
+        SolvedRoute? Search(RouteGuide? guide)
         {
-            for (var c = 0; c < found.Count && c < CandidatesPerRound; c++)
+            var solver = new LevelSolver((s, wait) => LevelRun.Play(setup, target, s.ToEvents(), search with { Wait = wait }, guide)) { RunBudget = budget };
+            SolvedRoute? best = null;
+            var rounds = 0;
+            foreach (var found in solver.Solve())
             {
-                var candidate = found[c];
-                if (!Finishes(candidate.Script)) continue;
-                var f = full.Simplify(candidate);
-                var centred = Tolerance.Centred(f.Script, Finishes);
-                var run = LevelRun.Play(setup, target, centred.ToEvents(), check);
-                if (!run.Finished) continue;
-                var tolerance = Tolerance.Of(centred, Finishes);
-                if (best == null || tolerance > best.Value.Tolerance) best = (centred, run.Time, tolerance);
-                if (tolerance >= Tolerance.PassRule) break;
+                for (var c = 0; c < found.Count && c < CandidatesPerRound; c++)
+                {
+                    var candidate = found[c];
+                    if (!Finishes(candidate.Script)) continue;
+                    var f = full.Simplify(candidate);
+                    var centred = Tolerance.Centred(f.Script, Finishes);
+                    var run = LevelRun.Play(setup, target, centred.ToEvents(), check);
+                    if (!run.Finished) continue;
+                    var tolerance = Tolerance.Of(centred, Finishes);
+                    if (best == null || tolerance > best.Value.Tolerance) best = new(centred, run.Time, tolerance);
+                    if (tolerance >= Tolerance.PassRule) break;
+                }
+                if (best is { Tolerant: true } || ++rounds >= TightRounds) break;
             }
-            if (best is { Tolerance: >= Tolerance.PassRule } || ++rounds >= TightRounds) break;
+            runs += solver.Runs;
+            return best;
+        }
+
+        // Steered first by the route along the map's free cells; where that finds nothing a person can play (a
+        // level whose way the flood fill misjudges, through things the `Solid` layer does not show), once more by
+        // the straight line to the next part, and the better of the two kept.
+        var chosen = Search(RouteGuide.Of(LevelMap.Load(MapOf(target), tables.Tuning)));
+        if (chosen is not { Tolerant: true }) chosen = SolvedRoute.Better(chosen, Search(null));
+        // Still too tight: a short search round its tightest input for more room.
+        if (chosen is { Tolerant: false } tight)
+        {
+            var (widened, tolerance) = RouteWidening.Widen(tight.Script, tight.Tolerance, Finishes);
+            var run = LevelRun.Play(setup, target, widened.ToEvents(), check);
+            if (tolerance > tight.Tolerance && run.Finished) chosen = new SolvedRoute(widened, run.Time, tolerance);
         }
         var took = clock.Elapsed.TotalSeconds;
-        if (best is not { } route)
+        if (chosen is not { } route)
         {
-            stdout.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: NO ROUTE found in {1} runs ({2:0.0} s)", name, solver.Runs, took));
+            stdout.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: NO ROUTE found in {1} runs ({2:0.0} s)", name, runs, took));
             return 1;
         }
         var taps = route.Script.List.Count;
         stdout.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: route in {1:0.00} s, {2} taps, tolerance {3} frame{4} ({5} runs, {6:0.0} s){7}{8}",
-            name, route.Time, taps, route.Tolerance, route.Tolerance == 1 ? "" : "s", solver.Runs, took, route.Tolerance < Tolerance.PassRule ? ", TOO TIGHT for a person" : "", write ? ", written to " + target.Solution : ""));
+            name, route.Time, taps, route.Tolerance, route.Tolerance == 1 ? "" : "s", runs, took, route.Tolerance < Tolerance.PassRule ? ", TOO TIGHT for a person" : "", write ? ", written to " + target.Solution : ""));
         if (write) File.WriteAllText(target.Solution, route.Script.ToScript());
         return 0;
     }

@@ -57,7 +57,7 @@ public static class Tolerance
         return script;
     }
 
-    private static Presses Centre(Presses script, int index, Finishes finishes, bool moveDown, bool moveUp)
+    internal static Presses Centre(Presses script, int index, Finishes finishes, bool moveDown, bool moveUp)
     {
         var earlier = Reach(script, index, Reported, -1, finishes, moveDown, moveUp);
         var later = Reach(script, index, Reported, +1, finishes, moveDown, moveUp);
@@ -68,7 +68,7 @@ public static class Tolerance
     }
 
     // How many frames in one direction the input can move (up to `most`) before the level no longer finishes.
-    private static int Reach(Presses script, int index, int most, int sign, Finishes finishes, bool moveDown, bool moveUp)
+    internal static int Reach(Presses script, int index, int most, int sign, Finishes finishes, bool moveDown, bool moveUp)
     {
         var list = script.List;
         var p = list[index];

@@ -118,7 +118,8 @@ public sealed class LevelsSolveTests : IDisposable
         var (exit, stdout, _) = CliRun.Run(new QuarnGameSetup(), "levels", "solve", map, "--write", "--budget", "300");
 
         Assert.Equal(1, exit);
-        Assert.Matches(@"^closed: NO ROUTE found in 3\d\d runs", stdout);
+        // Both searches (along the free cells, then as the crow flies) give up within their budget of 300 runs each.
+        Assert.Matches(@"^closed: NO ROUTE found in [3-6]\d\d runs", stdout);
         Assert.False(File.Exists(Path.ChangeExtension(map, ".solution")));
     }
 
