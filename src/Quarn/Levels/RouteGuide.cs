@@ -10,7 +10,7 @@ namespace Quarn;
 /// the way it faces and turns at walls, so the fill goes over cells and facings. World units are
 /// tiles (one a metre), y up from the map's bottom edge. The hero rises only as high as a jump takes it from
 /// something it stands on (the ground, sand, a crumbling plank, a box), or inside a lift (a fan's column, the shaft a
-/// spring throws it up): a hole in a ceiling five tiles over the floor is no way up, however open it is.
+/// spring throws it up): a hole in a ceiling beyond a jump over the floor is no way up, however open it is.
 /// Deterministic; a goal's field is filled once and kept.
 /// </summary>
 public sealed class RouteGuide
@@ -66,7 +66,7 @@ public sealed class RouteGuide
     private static readonly HashSet<string> Springs = ["Jumper", "NewJumper"];
 
     // The cells an object covers, and those over it up to the first ground when it throws the hero up.
-    private static void Mark(LevelMap map, bool[] cells, System.Numerics.Vector2 centre, System.Numerics.Vector2 size, int above)
+    private static void Mark(LevelMap map, bool[] cells, Vector2 centre, Vector2 size, int above)
     {
         const float Inset = 0.05f;
         int c0 = (int)MathF.Floor(centre.X - size.X / 2 + Inset), c1 = (int)MathF.Floor(centre.X + size.X / 2 - Inset);
@@ -109,8 +109,8 @@ public sealed class RouteGuide
     /// The length of the walkable route from <paramref name="from"/>, the hero facing <paramref name="facing"/>
     /// (1 right, -1 left), to <paramref name="goal"/>, in world units. The hero runs on the way it faces and turns
     /// only at a wall, so a goal behind it is as far as the next wall ahead and back: each step towards that wall
-    /// counts as coming nearer. Where no free route joins them (the hero inside ground, a goal walled in), the
-    /// straight line plus the map's size, so any route the map does have always counts as nearer.
+    /// counts as coming nearer. Where no free route joins them (the hero inside ground, a goal walled in or out of
+    /// reach overhead), the straight line plus the map's size, so any route the map does have always counts as nearer.
     /// </summary>
     public float Distance(Vector2 from, int facing, Vector2 goal)
     {
@@ -146,7 +146,8 @@ public sealed class RouteGuide
 
     // What is left to go from every cell and facing to the goal's cell (or, when it sits in ground, its free
     // neighbours), filled backwards from the goal. From a cell the hero goes on the way it faces, up (a jump) or
-    // down (a fall), or aslant ahead (up only where it rises, see Rises); it turns where a wall stands ahead, and elsewhere only at a price.
+    // down (a fall), or aslant ahead, up only where it rises (see Rises); it turns where a wall stands ahead, and
+    // elsewhere only at a price.
     private float[] Field(Vector2 goal)
     {
         var (gc, gr) = Cell(goal);
