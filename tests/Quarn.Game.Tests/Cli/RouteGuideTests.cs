@@ -18,18 +18,23 @@ public sealed class RouteGuideTests
         "#################",
     ];
 
+    // # ground, P the part, F a lift's cell (a fan's column), S sand the hero stands on (not in the ground).
     private static RouteGuide Guide(string[] rows, out Vector2 goal)
     {
         int h = rows.Length, w = rows[0].Length;
         var mask = new bool[w * h];
+        var footing = new bool[w * h];
+        var lifts = new bool[w * h];
         goal = default;
         for (var r = 0; r < h; r++)
         for (var c = 0; c < w; c++)
         {
             mask[r * w + c] = rows[r][c] == '#';
+            footing[r * w + c] = rows[r][c] == 'S';
+            lifts[r * w + c] = rows[r][c] == 'F';
             if (rows[r][c] == 'P') goal = new(c + 0.5f, h - r - 0.5f);
         }
-        return new RouteGuide(w, h, mask);
+        return new RouteGuide(w, h, mask, footing, lifts);
     }
 
     // The hero standing in the corridor's row at a column, world units.
@@ -77,5 +82,33 @@ public sealed class RouteGuideTests
 
         Assert.True(d >= Vector2.Distance(Floor(2), part) + 10);
         Assert.Equal(d, guide.Distance(Floor(2), 1, part));
+    }
+
+    // A hole in the ceiling four cells over the floor: out of a jump's reach, unless a fan carries the hero up
+    // through it or a block of sand gives it a step on the way.
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    public void A_hole_too_high_to_jump_to_is_a_way_up_only_over_a_lift_or_a_step(bool fan, bool sand, bool reached)
+    {
+        var shaft = fan ? "#....F....#" : "#.........#";
+        var guide = Guide(
+        [
+            "###########",
+            "#..P......#",
+            "#####.#####",
+            shaft,
+            shaft,
+            sand ? shaft.Remove(4, 1).Insert(4, "S") : shaft,
+            shaft,
+            "###########",
+        ], out var part);
+
+        var d = guide.Distance(Floor(1), 1, part);
+
+        // Where no route joins them, the straight line plus the map's size.
+        Assert.Equal(reached, d < Vector2.Distance(Floor(1), part) + 11 + 8);
+        if (reached) Assert.True(d < 20, $"{d}");
     }
 }
