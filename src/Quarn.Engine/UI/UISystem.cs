@@ -51,6 +51,12 @@ public sealed class UISystem : EngineSystem
     /// <summary>This frame's primitives in draw order, rebuilt after the late callbacks.</summary>
     public UIDrawList DrawList { get; } = new();
 
+    /// <summary>
+    /// Whether the draw list is rebuilt each frame. Tools that only play a level and never look at it (the level
+    /// solver replays thousands of runs) turn it off; layout still runs, since the pointer's hits depend on it.
+    /// </summary>
+    public bool BuildsDrawList { get; set; } = true;
+
     /// <summary>Measures text for layout; the desktop backend sets its font's measurer.</summary>
     public ITextMeasurer TextMeasurer
     {
@@ -88,7 +94,7 @@ public sealed class UISystem : EngineSystem
     {
         SortCanvases();
         ApplyLayouts();
-        _builder.Build(_canvases, _measurer, Runtime.Platform.ScreenHeight);
+        if (BuildsDrawList) _builder.Build(_canvases, _measurer, Runtime.Platform.ScreenHeight);
     }
 
     /// <inheritdoc />

@@ -82,7 +82,11 @@ public static partial class LevelsCommand
         // presses and with its inputs centred in their windows); failing that, the most tolerant one.
         SolvedRoute? Search(RouteGuide? guide)
         {
-            var solver = new LevelSolver((s, wait) => LevelRun.Play(setup, target, s.ToEvents(), search with { Wait = wait }, guide)) { RunBudget = budget };
+            var solver = new LevelSolver((s, wait) => LevelRun.Play(setup, target, s.ToEvents(), search with { Wait = wait }, guide))
+            {
+                RunBudget = budget,
+                Branches = trunk => new LevelBranches(setup, target, trunk, search, guide),
+            };
             SolvedRoute? best = null;
             var rounds = 0;
             foreach (var found in solver.Solve())

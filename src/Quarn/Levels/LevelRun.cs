@@ -1,6 +1,6 @@
 using Quarn.Engine.Hosting;
+using Quarn.Engine.UI;
 using Quarn.Game.Level;
-using Quarn.Game.Mechanisms;
 
 namespace Quarn;
 
@@ -23,61 +23,18 @@ public static class LevelRun
     /// </summary>
     public static RunOutcome Play(IGameSetup setup, LevelTarget target, IReadOnlyList<InputEvent> script, Limits limits, RouteGuide? guide = null)
     {
-        var host = new HeadlessHost(null, seed: 1);
-        var runtime = host.Runtime;
+        var timeline = new InputTimeline(script);
+        var lastInput = timeline.Actions.Count > 0 ? timeline.Actions[^1].Frame : 0;
+        var session = new Session(setup, target, guide);
         try
         {
-            var input = new EngineScriptedInput(runtime);
-            EngineScenes.Register(runtime);
-            setup.RegisterScenes(runtime);
-            var state = setup.CreateState(runtime);
-            StateSets.Apply(state, ["timeAtack=true"], "levels", setup.StateProblem);
-            string? scene;
-            if (target.MapPath != null)
-            {
-                scene = setup.PrepareLevelFile(runtime, target.MapPath, target.World, target.Level);
-                if (scene == null) return new(false, 0, 0, -1, -1, 0, 0, "the game's levels are not available");
-            }
-            else
-            {
-                scene = target.Scene!;
-                if (!runtime.Scenes.Exists(scene)) return new(false, 0, 0, -1, -1, 0, 0, $"there is no scene named '{scene}'");
-                StateSets.Apply(state, [$"currentWorld={target.World}", $"currentLevel={target.Level}"], "levels", setup.StateProblem);
-                // World 0's levels (and the hunt levels on its counter) read their place from the challenge counter.
-                if (target.World == 0) StateSets.Apply(state, [$"huntLevel={target.Level + 1}"], "levels", setup.StateProblem);
-            }
-
-            var timeline = new InputTimeline(script);
-            var lastInput = timeline.Actions.Count > 0 ? timeline.Actions[^1].Frame : 0;
-            host.BeforeFrame += frame => timeline.Feed(frame, input);
-            var watch = new Watch(host, guide) { RecentFrom = LastPressFrame(timeline, lastInput) };
-            runtime.Trace.Attach(watch.OnEvent);
-            runtime.Scenes.Load(scene);
-
-            while (host.Frame < limits.FrameLimit && !watch.Finished && watch.DeathFrame < 0)
-            {
-                host.Step();
-                watch.Sample();
-                if (limits.IdleFrames > 0 && host.Frame > Math.Max(lastInput + limits.Wait, watch.LastPartFrame) + limits.IdleFrames) break;
-            }
-            // A chest level has no level clock: its time is the frame the chest opened.
-            var time = watch.ChestFrame >= 0 ? watch.ChestFrame / 60.0 : watch.Finished ? InGameSceneManager._inGameSceneManager?.finishTime ?? 0 : 0;
-            var fault = runtime.Log.ErrorCount > 0 ? "the run logged errors" : null;
-            return new(watch.Finished && fault == null, time, watch.Parts, watch.LastPartFrame, watch.DeathFrame, host.Frame, watch.NearestNext, fault, watch.RecentNearest,
-                guide != null ? watch.Track : null);
-        }
-        catch (UsageException e)
-        {
-            return new(false, 0, 0, -1, -1, host.Frame, 0, e.Message);
+            if (session.Open(input => frame => timeline.Feed(frame, input), LastPressFrame(timeline, lastInput)) is { } failed) return failed;
+            session.Run(limits, lastInput);
+            return session.Outcome(copyTrack: false);
         }
         finally
         {
-            try
-            {
-                if (Directory.Exists(host.DataDirectory)) Directory.Delete(host.DataDirectory, recursive: true);
-            }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
+            session.Dispose();
         }
     }
 
@@ -89,75 +46,103 @@ public static class LevelRun
         return lastInput;
     }
 
-    // Follows the trace for parts, the finish and deaths, and the hero's distance to the part it is after.
-    private sealed class Watch(HeadlessHost host, RouteGuide? guide)
+    /// <summary>A level set up for a run in a host of its own, its input fed by the caller, watched as it plays.</summary>
+    internal sealed class Session(IGameSetup setup, LevelTarget target, RouteGuide? guide) : IDisposable
     {
-        public bool Finished;
-        public int Parts;
-        public int LastPartFrame = -1;
-        public int DeathFrame = -1;
-        public int ChestFrame = -1;
-        public float NearestNext = float.MaxValue;
-        public int RecentFrom;
-        public float RecentNearest = float.MaxValue;
-        public readonly List<System.Numerics.Vector2> Track = [];
+        public readonly HeadlessHost Host = new(null, seed: 1);
+        public LevelWatch Watch = null!;
+        private string? _fault;
 
-        public void OnEvent(string name, IReadOnlyList<KeyValuePair<string, object?>> fields)
+        /// <summary>Sets the level up and loads it; an outcome saying why when it cannot be played, else null.</summary>
+        public RunOutcome? Open(Func<EngineScriptedInput, Action<int>> feed, int recentFrom)
         {
-            switch (name)
+            var runtime = Host.Runtime;
+            try
             {
-                case "totem":
-                    Parts++;
-                    LastPartFrame = host.Frame;
-                    NearestNext = float.MaxValue;
-                    RecentNearest = float.MaxValue;
-                    break;
-                case "levelCompleted": Finished = true; break;
-                case "chest" when ChestFrame < 0:
-                    // Challenge and hunt levels are won at their chest.
-                    Finished = true;
-                    ChestFrame = host.Frame;
-                    break;
-                case "death" when DeathFrame < 0: DeathFrame = host.Frame; break;
+                var input = new EngineScriptedInput(runtime);
+                EngineScenes.Register(runtime);
+                setup.RegisterScenes(runtime);
+                // Nobody looks at these runs: the interface is laid out (the pointer needs it) but not drawn.
+                UISystem.Install(runtime).BuildsDrawList = false;
+                var state = setup.CreateState(runtime);
+                StateSets.Apply(state, ["timeAtack=true"], "levels", setup.StateProblem);
+                string? scene;
+                if (target.MapPath != null)
+                {
+                    scene = setup.PrepareLevelFile(runtime, target.MapPath, target.World, target.Level);
+                    if (scene == null) return new(false, 0, 0, -1, -1, 0, 0, "the game's levels are not available");
+                }
+                else
+                {
+                    scene = target.Scene!;
+                    if (!runtime.Scenes.Exists(scene)) return new(false, 0, 0, -1, -1, 0, 0, $"there is no scene named '{scene}'");
+                    StateSets.Apply(state, [$"currentWorld={target.World}", $"currentLevel={target.Level}"], "levels", setup.StateProblem);
+                    // World 0's levels (and the hunt levels on its counter) read their place from the challenge counter.
+                    if (target.World == 0) StateSets.Apply(state, [$"huntLevel={target.Level + 1}"], "levels", setup.StateProblem);
+                }
+                Host.BeforeFrame += feed(input);
+                Watch = new LevelWatch(Host, guide) { RecentFrom = recentFrom };
+                runtime.Trace.Attach(Watch.OnEvent);
+                runtime.Scenes.Load(scene);
+                return null;
+            }
+            catch (UsageException e)
+            {
+                return new(false, 0, 0, -1, -1, Host.Frame, 0, e.Message);
             }
         }
 
-        public void Sample()
+        /// <summary>
+        /// Plays on until the finish, the hero's death or the frame limit, or, with idle frames, that many frames
+        /// after the later of <paramref name="lastInput"/> (plus the wait) and the last part.
+        /// </summary>
+        public void Run(Limits limits, int lastInput)
         {
-            var hero = Character._character;
-            if (host.Frame % RunOutcome.TrackStep == 0)
+            try
             {
-                var p = hero != null && hero.Runtime == host.Runtime ? hero.Transform.Position : default;
-                Track.Add(new(p.X, p.Y));
+                while (Host.Frame < limits.FrameLimit && !Watch.Finished && Watch.DeathFrame < 0)
+                {
+                    Host.Step();
+                    Watch.Sample();
+                    if (limits.IdleFrames > 0 && Host.Frame > Math.Max(lastInput + limits.Wait, Watch.LastPartFrame) + limits.IdleFrames) break;
+                }
             }
-            var manager = InGameSceneManager._inGameSceneManager;
-            if (hero == null || !hero.IsAlive || hero.Runtime != host.Runtime) return;
-            // The part it is after; once there is none (a chest level has no parts, nor a world level's manager), the chest.
-            var parts = manager?.objectiveOrder;
-            var next = manager != null && manager.Runtime == host.Runtime && parts != null && (uint)manager.totalParts < (uint)parts.Length ? parts[manager.totalParts]?.Transform : null;
-            if ((next ??= Chest()) is not { } target) return;
-            var at = hero.Transform.Position;
-            var goal = target.Position;
-            var d = guide?.Distance(new(at.X, at.Y), hero._direction, new(goal.X, goal.Y)) ?? System.Numerics.Vector3.Distance(at, goal);
-            if (d < NearestNext) NearestNext = d;
-            if (host.Frame >= RecentFrom && d < RecentNearest) RecentNearest = d;
+            catch (UsageException e)
+            {
+                _fault = e.Message;
+            }
         }
 
-        // The level's chest (a challenge level's or a hunt level's), looked up once.
-        private Quarn.Engine.Core.Transform? Chest()
+        /// <summary>Plays on, as long as the run lasts, until the given frame is next.</summary>
+        public void RunTo(int frame)
         {
-            if (_chestLooked) return _chest;
-            _chestLooked = true;
-            var runtime = host.Runtime;
-            var older = new List<Bau>();
-            runtime.FindObjectsOfType(older, includeInactive: true);
-            if (older.Count > 0) return _chest = older[0].Transform;
-            var newer = new List<NewHuntBau>();
-            runtime.FindObjectsOfType(newer, includeInactive: true);
-            return _chest = newer.Count > 0 ? newer[0].Transform : null;
+            while (Host.Frame < frame && !Watch.Finished && Watch.DeathFrame < 0)
+            {
+                Host.Step();
+                Watch.Sample();
+            }
         }
 
-        private bool _chestLooked;
-        private Quarn.Engine.Core.Transform? _chest;
+        /// <summary>What the run did so far; the track copied when the session plays on after it.</summary>
+        public RunOutcome Outcome(bool copyTrack)
+        {
+            var watch = Watch;
+            if (_fault != null) return new(false, 0, 0, -1, -1, Host.Frame, 0, _fault);
+            // A chest level has no level clock: its time is the frame the chest opened.
+            var time = watch.ChestFrame >= 0 ? watch.ChestFrame / 60.0 : watch.Finished ? InGameSceneManager._inGameSceneManager?.finishTime ?? 0 : 0;
+            var fault = Host.Runtime.Log.ErrorCount > 0 ? "the run logged errors" : null;
+            var track = guide == null ? null : copyTrack ? new List<System.Numerics.Vector2>(watch.Track) : watch.Track;
+            return new(watch.Finished && fault == null, time, watch.Parts, watch.LastPartFrame, watch.DeathFrame, Host.Frame, watch.NearestNext, fault, watch.RecentNearest, track);
+        }
+
+        public void Dispose()
+        {
+            try
+            {
+                if (Directory.Exists(Host.DataDirectory)) Directory.Delete(Host.DataDirectory, recursive: true);
+            }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
     }
 }

@@ -38,6 +38,12 @@ public sealed class LevelSolver(Func<Presses, int, RunOutcome> play)
     /// <summary>The most runs the search may play before it gives up.</summary>
     public int RunBudget { get; init; } = 8000;
 
+    /// <summary>
+    /// Plays the runs of a script with one press more from its run paused partway (see <see cref="LevelBranches"/>),
+    /// or null to replay each from the start; both give the same outcomes, branches far sooner.
+    /// </summary>
+    public Func<Presses, IRunBranches>? Branches { get; init; }
+
     /// <summary>Runs played so far.</summary>
     public int Runs { get; private set; }
 
@@ -109,7 +115,8 @@ public sealed class LevelSolver(Func<Presses, int, RunOutcome> play)
     }
 
     // Every press after the node's last one, up to where its run ended; of each stretch of press times that play
-    // out alike, the middle one. And the same script waiting longer, while its hero lives.
+    // out alike, the middle one. And the same script waiting longer, while its hero lives. With branches, the
+    // presses are played from the node's run paused at each press time rather than each from the start.
     private void Expand(Node node, List<Node> into)
     {
         var end = node.Run.DeathFrame >= 0 ? node.Run.DeathFrame : node.Run.Frames;
@@ -119,23 +126,40 @@ public sealed class LevelSolver(Func<Presses, int, RunOutcome> play)
             var run = Run(node.Script, wait);
             into.Add(new(node.Script, wait, run, end, Alike(run, node.Run)));
         }
-        for (var kind = -1; kind < Holds.Length; kind++)
+        var kinds = Holds.Length + 1;
+        var stretches = new List<Node>[kinds];
+        var kept = new List<Node>[kinds];
+        for (var k = 0; k < kinds; k++) (stretches[k], kept[k]) = ([], []);
+        using var branches = Branches?.Invoke(node.Script);
+        for (var f = node.From; f < end && Runs < RunBudget; f += Step)
         {
-            var length = kind < 0 ? 1 : Holds[kind];
-            var stretch = new List<Node>();
-            for (var f = node.From; f < end && Runs < RunBudget; f += Step)
+            branches?.AdvanceTo(f);
+            for (var kind = 0; kind < kinds && Runs < RunBudget; kind++)
             {
-                var script = node.Script.Plus(new Presses.Press(f, f + length));
-                var played = Run(script, 0);
+                var length = kind == 0 ? 1 : Holds[kind - 1];
+                var press = new Presses.Press(f, f + length);
+                var script = node.Script.Plus(press);
+                RunOutcome played;
+                if (branches != null)
+                {
+                    Runs++;
+                    played = branches.Branch(press);
+                }
+                else played = Run(script, 0);
                 var child = new Node(script, 0, played, f + length + 2, SameTrack(played, node.Run));
+                var stretch = stretches[kind];
                 if (stretch.Count > 0 && !Alike(stretch[0].Run, child.Run))
                 {
-                    into.Add(stretch[stretch.Count / 2]);
+                    kept[kind].Add(stretch[stretch.Count / 2]);
                     stretch.Clear();
                 }
                 stretch.Add(child);
             }
-            if (stretch.Count > 0) into.Add(stretch[stretch.Count / 2]);
+        }
+        for (var k = 0; k < kinds; k++)
+        {
+            into.AddRange(kept[k]);
+            if (stretches[k].Count > 0) into.Add(stretches[k][stretches[k].Count / 2]);
         }
     }
 

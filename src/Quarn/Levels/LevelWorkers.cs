@@ -9,7 +9,7 @@ namespace Quarn;
 /// </summary>
 public static class LevelWorkers
 {
-    private const string TieredPgo = "DOTNET_TieredPGO";
+    private const string Tiered = "DOTNET_TieredCompilation";
 
     /// <summary>What one job printed and how it ended.</summary>
     public readonly record struct Done(int Exit, string Out, string Err);
@@ -38,9 +38,10 @@ public static class LevelWorkers
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        // A job is a short run of a few hundred replays: the runtime's profile-guided tiering spends more processor
-        // time instrumenting than it wins back in it (a third of the whole verify), so the workers go without.
-        if (Environment.GetEnvironmentVariable(TieredPgo) == null) start.Environment[TieredPgo] = "0";
+        // A job plays the same few hundred methods hot for seconds to minutes: compiled fully from the start they run
+        // it in half the time the runtime's tiers take (which keep putting off the fast code while new code, as the
+        // snapshots' per-type copies, is still being compiled), so the workers go without tiers.
+        if (Environment.GetEnvironmentVariable(Tiered) == null) start.Environment[Tiered] = "0";
         start.ArgumentList.Add(program);
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start);
