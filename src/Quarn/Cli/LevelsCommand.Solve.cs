@@ -20,7 +20,7 @@ public static partial class LevelsCommand
         var jobs = entries.ConvertAll(e => write
             ? new[] { "levels", "solve", e.Target.Name, "--budget", budget.ToString(CultureInfo.InvariantCulture), "--write", "", "" }
             : new[] { "levels", "solve", e.Target.Name, "--budget", budget.ToString(CultureInfo.InvariantCulture), "", "" });
-        var done = RunJobs(jobs, setup);
+        var done = RunJobs(jobs, entries, search: true, setup);
         var failures = 0;
         for (var i = 0; i < entries.Count; i++)
         {

@@ -21,7 +21,7 @@ public static partial class LevelsCommand
         }
 
         var jobs = entries.ConvertAll(e => new[] { "levels", "verify", "--only", e.Target.Name, "", "" });
-        var done = RunJobs(jobs, setup);
+        var done = RunJobs(jobs, entries, search: false, setup);
         var failed = false;
         // The world levels' count always comes first, even when no level has a map.
         if (entries.Count == 0 || entries[0].Group != Group.Levels) stdout.WriteLine("levels verify: 0 of 0 levels finished.");

@@ -112,9 +112,12 @@ public static partial class LevelsCommand
         }
     }
 
-    // A job for one level, run in its own process (or here, when processes cannot be started).
-    private static LevelWorkers.Done[] RunJobs(List<string[]> jobs, IGameSetup setup)
+    // A job for one level, run in its own process (or here, when processes cannot be started); the costliest
+    // first, as its stored solution tells (its presses times its length, once more its length for a search, whose
+    // rounds each replay the run so far), so no long job starts last and keeps the others waiting.
+    private static LevelWorkers.Done[] RunJobs(List<string[]> jobs, List<Entry> entries, bool search, IGameSetup setup)
     {
+        var costs = entries.ConvertAll(e => Cost(e.Target, search));
         var root = ContentRoot.Path;
         foreach (var job in jobs)
         {
@@ -127,6 +130,20 @@ public static partial class LevelsCommand
             var e = new StringWriter { NewLine = "\n" };
             var exit = CommandLine.Run(args, setup, o, e);
             return new(exit, o.ToString(), e.ToString());
-        });
+        }, costs);
+    }
+
+    private static double Cost(LevelTarget target, bool search)
+    {
+        try
+        {
+            var presses = Presses.Parse(File.ReadAllText(target.Solution)).List;
+            double length = presses.Count > 0 ? presses[^1].Up : 0;
+            return presses.Count * length * (search ? length : 1);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or UsageException)
+        {
+            return 0;
+        }
     }
 }

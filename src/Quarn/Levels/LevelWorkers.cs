@@ -14,8 +14,11 @@ public static class LevelWorkers
     /// <summary>What one job printed and how it ended.</summary>
     public readonly record struct Done(int Exit, string Out, string Err);
 
-    /// <summary>Runs the jobs and returns their results in the jobs' order.</summary>
-    public static Done[] Run(IReadOnlyList<string[]> jobs, Func<string[], Done> inProcess)
+    /// <summary>
+    /// Runs the jobs, those of the highest <paramref name="costs"/> first (else in order), and returns their
+    /// results in the jobs' order.
+    /// </summary>
+    public static Done[] Run(IReadOnlyList<string[]> jobs, Func<string[], Done> inProcess, IReadOnlyList<double>? costs = null)
     {
         var results = new Done[jobs.Count];
         var program = typeof(LevelWorkers).Assembly.Location;
@@ -25,8 +28,13 @@ public static class LevelWorkers
             for (var i = 0; i < jobs.Count; i++) results[i] = inProcess(jobs[i]);
             return results;
         }
+        var order = new int[jobs.Count];
+        for (var i = 0; i < order.Length; i++) order[i] = i;
+        if (costs != null) Array.Sort(order, (a, b) => costs[b].CompareTo(costs[a]) is var c && c != 0 ? c : a.CompareTo(b));
+        // One job at a time to each free processor, in that order.
+        var queue = System.Collections.Concurrent.Partitioner.Create(order, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering);
         var options = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount };
-        Parallel.For(0, jobs.Count, options, i => results[i] = Start(program, jobs[i]));
+        Parallel.ForEach(queue, options, i => results[i] = Start(program, jobs[i]));
         return results;
     }
 
