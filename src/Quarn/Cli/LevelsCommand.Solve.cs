@@ -74,19 +74,23 @@ public static partial class LevelsCommand
         var clock = Stopwatch.StartNew();
         var search = new LevelRun.Limits(InputScript.FrameOf(SolveLimit), LevelSolver.IdleFrames);
         var check = new LevelRun.Limits(InputScript.FrameOf(SolveLimit));
-        var full = new LevelSolver((s, _) => LevelRun.Play(setup, target, s.ToEvents(), check));
-        bool Finishes(Presses s) => LevelRun.Play(setup, target, s.ToEvents(), check).Finished;
+        // The checks of a found route (dropping its idle presses, centring and measuring each input) change one
+        // press at a time: their runs play from a run of the presses before it, paused just before.
+        using var prefix = new PrefixRuns(trunk => new LevelBranches(setup, target, trunk, check, null), s => LevelRun.Play(setup, target, s.ToEvents(), check));
+        var full = new LevelSolver((s, _) => prefix.Play(s));
+        bool Finishes(Presses s) => prefix.Play(s).Finished;
         var runs = 0;
 
         // The fastest route of the first round that has one a person can play (each tried without its idle
         // presses and with its inputs centred in their windows); failing that, the most tolerant one.
-        SolvedRoute? Search(RouteGuide? guide)
+        SolvedRoute? Search(RouteGuide? guide, bool wide = false)
         {
             var solver = new LevelSolver((s, wait) => LevelRun.Play(setup, target, s.ToEvents(), search with { Wait = wait }, guide))
             {
-                RunBudget = budget,
+                RunBudget = wide ? budget * 2 : budget,
                 Branches = trunk => new LevelBranches(setup, target, trunk, search, guide),
             };
+            if (wide) solver = solver.Widened();
             SolvedRoute? best = null;
             var rounds = 0;
             foreach (var found in solver.Solve())
@@ -97,7 +101,7 @@ public static partial class LevelsCommand
                     if (!Finishes(candidate.Script)) continue;
                     var f = full.Simplify(candidate);
                     var centred = Tolerance.Centred(f.Script, Finishes);
-                    var run = LevelRun.Play(setup, target, centred.ToEvents(), check);
+                    var run = prefix.Play(centred);
                     if (!run.Finished) continue;
                     var tolerance = Tolerance.Of(centred, Finishes);
                     if (best == null || tolerance > best.Value.Tolerance) best = new(centred, run.Time, tolerance);
@@ -112,13 +116,17 @@ public static partial class LevelsCommand
         // Steered first by the route along the map's free cells; where that finds nothing a person can play (a
         // level whose way the flood fill misjudges, through things the `Solid` layer does not show), once more by
         // the straight line to the next part, and the better of the two kept.
-        var chosen = Search(RouteGuide.Of(LevelMap.Load(MapOf(target), tables.Tuning)));
+        var guide = RouteGuide.Of(LevelMap.Load(MapOf(target), tables.Tuning));
+        var chosen = Search(guide);
         if (chosen is not { Tolerant: true }) chosen = SolvedRoute.Better(chosen, Search(null));
+        // Still nothing a person can play: once more along the free cells, keeping more scripts each round and
+        // going on longer without coming nearer (a route that must first go a long way round).
+        if (chosen is not { Tolerant: true }) chosen = SolvedRoute.Better(chosen, Search(guide, wide: true));
         // Still too tight: a short search round its tightest input for more room.
         if (chosen is { Tolerant: false } tight)
         {
             var (widened, tolerance) = RouteWidening.Widen(tight.Script, tight.Tolerance, Finishes);
-            var run = LevelRun.Play(setup, target, widened.ToEvents(), check);
+            var run = prefix.Play(widened);
             if (tolerance > tight.Tolerance && run.Finished) chosen = new SolvedRoute(widened, run.Time, tolerance);
         }
         var took = clock.Elapsed.TotalSeconds;

@@ -37,9 +37,16 @@ public sealed class LevelBranches : IRunBranches
     }
 
     /// <inheritdoc />
-    public RunOutcome Branch(Presses.Press press)
+    public RunOutcome Branch(Presses.Press press) => Branch([press]);
+
+    /// <summary>
+    /// The run of the trunk's script with these presses too (in time order, the first at or after the frame of
+    /// the first branch), as a fresh run of the whole script goes.
+    /// </summary>
+    public RunOutcome Branch(IReadOnlyList<Presses.Press> more)
     {
         if (_failed is { } failed) return failed;
+        if (more.Count == 0) throw new ArgumentException("A branch has a press of its own.", nameof(more));
         if (_snapshot == null)
         {
             Own();
@@ -47,16 +54,19 @@ public sealed class LevelBranches : IRunBranches
             _snapshot = GraphSnapshot.Take(_session, _feed);
         }
         else _snapshot.Restore();
-        if (press.Down < _snapshotFrame) throw new ArgumentOutOfRangeException(nameof(press), "A branch's press comes at or after the frame the trunk was paused before.");
+        var first = more[0];
+        var last = more[^1];
+        if (first.Down < _snapshotFrame) throw new ArgumentOutOfRangeException(nameof(more), "A branch's press comes at or after the frame the trunk was paused before.");
         _feed.Extra = null;
-        _session.RunTo(press.Down);
-        _feed.Extra = press;
-        // As a fresh run of the longer script measures where its last press led: from the press on (the sample
-        // taken as the press's frame came counts; a trunk that ended before the press has none).
+        _session.RunTo(first.Down);
+        _feed.Extra = more;
+        // As a fresh run of the longer script measures where its last press led: from that press on (the sample
+        // taken as the press's frame came counts; a run that ended before the press has none).
         var watch = _session.Watch;
-        watch.RecentFrom = press.Down;
-        watch.RecentNearest = _session.Host.Frame == press.Down ? watch.LastSampled : float.MaxValue;
-        _session.Run(_limits, press.Up);
+        watch.RecentFrom = last.Down;
+        if (more.Count > 1) _session.RunTo(last.Down);
+        watch.RecentNearest = _session.Host.Frame == last.Down ? watch.LastSampled : float.MaxValue;
+        _session.Run(_limits, last.Up);
         return _session.Outcome(copyTrack: true);
     }
 
@@ -74,7 +84,7 @@ public sealed class LevelBranches : IRunBranches
     // snapshot must keep: what it feeds is decided by the frame alone.
     private sealed class PressFeed(IReadOnlyList<Presses.Press> trunk)
     {
-        public Presses.Press? Extra;
+        public IReadOnlyList<Presses.Press>? Extra;
         private EngineScriptedInput _input = null!;
 
         public Action<int> Attach(EngineScriptedInput input)
@@ -86,7 +96,8 @@ public sealed class LevelBranches : IRunBranches
         private void Feed(int frame)
         {
             for (var i = 0; i < trunk.Count; i++) Apply(trunk[i], frame);
-            if (Extra is { } extra) Apply(extra, frame);
+            if (Extra is { } extra)
+                for (var i = 0; i < extra.Count; i++) Apply(extra[i], frame);
         }
 
         private void Apply(Presses.Press p, int frame)

@@ -44,6 +44,17 @@ public sealed class LevelSolver(Func<Presses, int, RunOutcome> play)
     /// </summary>
     public Func<Presses, IRunBranches>? Branches { get; init; }
 
+    /// <summary>The same search keeping more scripts each round and going on longer without coming nearer.</summary>
+    public LevelSolver Widened() => new(play)
+    {
+        Width = Width + 3,
+        RecentPlaces = RecentPlaces + 1,
+        MaxPresses = MaxPresses,
+        Patience = Patience + 6,
+        RunBudget = RunBudget,
+        Branches = Branches,
+    };
+
     /// <summary>Runs played so far.</summary>
     public int Runs { get; private set; }
 

@@ -63,7 +63,37 @@ public sealed class LevelBranchesTests
         using var branches = new LevelBranches(setup, target, trunk, limits, null);
         branches.AdvanceTo(60);
         LevelRun.Play(setup, target, trunk.ToEvents(), limits);
-        Assert.Throws<InvalidOperationException>(() => branches.Branch(new(80, 81)));
+        Assert.Throws<InvalidOperationException>(() => branches.Branch(new Presses.Press(80, 81)));
+    }
+
+    // The tolerance check moves one input at a time; its runs play from a run of the presses before that input.
+    // Every run it asked for, played so, is the run a fresh start gives, and so is the tolerance.
+    [Theory]
+    [InlineData("Level_2_6", 2, 5)]
+    [InlineData("Level_6_3", 6, 2)]
+    [InlineData("Level_0_7", 0, 6)]
+    public void Prefix_runs_give_the_tolerance_check_the_runs_a_fresh_start_gives(string scene, int world, int level)
+    {
+        var setup = new QuarnGameSetup();
+        var target = new LevelTarget(scene, scene, null, world, level, LevelsCommand.SolutionPath(scene));
+        var solution = Presses.Parse(File.ReadAllText(target.Solution));
+        var limits = new LevelRun.Limits(InputScript.FrameOf(LevelsCommand.SolveLimit));
+        var asked = new List<(Presses Script, RunOutcome Run)>();
+        int tolerance;
+        using (var prefix = new PrefixRuns(trunk => new LevelBranches(setup, target, trunk, limits, null), s => LevelRun.Play(setup, target, s.ToEvents(), limits)))
+        {
+            tolerance = Tolerance.Of(solution, s =>
+            {
+                var run = prefix.Play(s);
+                asked.Add((s, run));
+                return run.Finished;
+            });
+            // Dropping the last press, as the simplifying does, is served from a paused run too.
+            asked.Add((new Presses(solution.List.Take(solution.List.Count - 1)), prefix.Play(new Presses(solution.List.Take(solution.List.Count - 1)))));
+            Assert.True(prefix.Branched > prefix.Fresh, $"{prefix.Branched} branched, {prefix.Fresh} fresh");
+        }
+        foreach (var (script, run) in asked) Assert.Equal(Summary(LevelRun.Play(setup, target, script.ToEvents(), limits)), Summary(run));
+        Assert.Equal(tolerance, Tolerance.Of(solution, s => LevelRun.Play(setup, target, s.ToEvents(), limits).Finished));
     }
 
     private static string Summary(RunOutcome r) =>
