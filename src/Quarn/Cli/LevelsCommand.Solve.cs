@@ -95,7 +95,7 @@ public static partial class LevelsCommand
             var rounds = 0;
             foreach (var found in solver.Solve())
             {
-                for (var c = 0; c < found.Count && c < CandidatesPerRound; c++)
+                for (var c = 0; c < found.Count && c < CandidatesPerRound + (wide ? 2 : 0); c++)
                 {
                     var candidate = found[c];
                     if (!Finishes(candidate.Script)) continue;
@@ -107,7 +107,7 @@ public static partial class LevelsCommand
                     if (best == null || tolerance > best.Value.Tolerance) best = new(centred, run.Time, tolerance);
                     if (tolerance >= Tolerance.PassRule) break;
                 }
-                if (best is { Tolerant: true } || ++rounds >= TightRounds) break;
+                if (best is { Tolerant: true } || ++rounds >= TightRounds * (wide ? 2 : 1)) break;
             }
             runs += solver.Runs;
             return best;
@@ -119,9 +119,10 @@ public static partial class LevelsCommand
         var guide = RouteGuide.Of(LevelMap.Load(MapOf(target), tables.Tuning));
         var chosen = Search(guide);
         if (chosen is not { Tolerant: true }) chosen = SolvedRoute.Better(chosen, Search(null));
-        // Still nothing a person can play: once more along the free cells, keeping more scripts each round and
-        // going on longer without coming nearer (a route that must first go a long way round).
+        // Still nothing a person can play: once more each way, keeping more scripts each round, going on longer
+        // without coming nearer (a route that must first go a long way round) and through more rounds of routes.
         if (chosen is not { Tolerant: true }) chosen = SolvedRoute.Better(chosen, Search(guide, wide: true));
+        if (chosen is not { Tolerant: true }) chosen = SolvedRoute.Better(chosen, Search(null, wide: true));
         // Still too tight: a short search round its tightest input for more room.
         if (chosen is { Tolerant: false } tight)
         {

@@ -73,9 +73,9 @@ public static partial class LevelsCommand
             var what = entry.AtChest ? "NOT FINISHED: no chest in" : "NOT FINISHED in";
             return new(false, $"{name}: {what} {seconds.ToString(CultureInfo.InvariantCulture)} s{why}");
         }
-        // Each input moved alone: the runs share the script up to it, so each plays from a run paused just before.
-        using var prefix = new PrefixRuns(trunk => new LevelBranches(setup, target, trunk, limits, null), s => LevelRun.Play(setup, target, s.ToEvents(), limits));
-        var tolerance = Tolerance.Of(script, s => prefix.Play(s).Finished);
+        // Each run from the start: a job this short spends more on taking and putting back the game's state than
+        // playing from a paused run saves (measured: the same wall time, a fifth more processor).
+        var tolerance = Tolerance.Of(script, s => LevelRun.Play(setup, target, s.ToEvents(), limits).Finished);
         var taps = script.List.Count;
         var proof = string.Format(CultureInfo.InvariantCulture, "{0} tap{1}, tolerance {2} frame{3}", taps, taps == 1 ? "" : "s", tolerance, tolerance == 1 ? "" : "s");
         if (entry.AtChest)
