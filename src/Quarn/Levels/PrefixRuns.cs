@@ -30,7 +30,8 @@ public sealed class PrefixRuns(Func<Presses, LevelBranches> open, Func<Presses, 
         var list = script.List;
         if (!Fits(list))
         {
-            if (previous == null || FirstDifference(previous.List, list) is not { } at)
+            // A first script, one that differs at its start tap, or one with nothing past it plays from the start.
+            if (previous == null || FirstDifference(previous.List, list) is not { } at || Math.Min(at.Index, list.Count - 1) < 1)
             {
                 Fresh++;
                 return fresh(script);
@@ -62,7 +63,7 @@ public sealed class PrefixRuns(Func<Presses, LevelBranches> open, Func<Presses, 
     private void Reopen(IReadOnlyList<Presses.Press> list, (int Index, int Frame) at)
     {
         _branches?.Dispose();
-        var keep = Math.Max(1, Math.Min(at.Index, list.Count - 1));
+        var keep = Math.Min(at.Index, list.Count - 1);
         _trunk = new List<Presses.Press>(keep);
         for (var i = 0; i < keep; i++) _trunk.Add(list[i]);
         _pausedAt = Math.Max(_trunk[^1].Up + 1, Math.Min(at.Frame, list[keep].Down) - Margin);

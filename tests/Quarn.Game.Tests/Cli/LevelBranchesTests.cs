@@ -90,6 +90,8 @@ public sealed class LevelBranchesTests
             });
             // Dropping the last press, as the simplifying does, is served from a paused run too.
             asked.Add((new Presses(solution.List.Take(solution.List.Count - 1)), prefix.Play(new Presses(solution.List.Take(solution.List.Count - 1)))));
+            // And a script with nothing past its start tap is played from the start.
+            asked.Add((new Presses(solution.List.Take(1)), prefix.Play(new Presses(solution.List.Take(1)))));
             Assert.True(prefix.Branched > prefix.Fresh, $"{prefix.Branched} branched, {prefix.Fresh} fresh");
         }
         foreach (var (script, run) in asked) Assert.Equal(Summary(LevelRun.Play(setup, target, script.ToEvents(), limits)), Summary(run));

@@ -115,11 +115,12 @@ public sealed class LevelsSolveTests : IDisposable
             "#.H......12..#",
             "##############");
 
-        var (exit, stdout, _) = CliRun.Run(new QuarnGameSetup(), "levels", "solve", map, "--write", "--budget", "300");
+        var (exit, stdout, _) = CliRun.Run(new QuarnGameSetup(), "levels", "solve", map, "--write", "--budget", "50");
 
         Assert.Equal(1, exit);
-        // Both searches (along the free cells, then as the crow flies) give up within their budget of 300 runs each.
-        Assert.Matches(@"^closed: NO ROUTE found in [3-6]\d\d runs", stdout);
+        // Every search gives up within its budget: along the free cells and as the crow flies, 50 runs each, then
+        // both again wider, 100 runs each.
+        Assert.Matches(@"^closed: NO ROUTE found in (1[5-9]\d|2\d\d|300) runs", stdout);
         Assert.False(File.Exists(Path.ChangeExtension(map, ".solution")));
     }
 
