@@ -2,14 +2,18 @@ namespace Quarn;
 
 /// <summary>
 /// Widens a finishing route that is too tight for a person: a short local search round its tightest input. That
-/// press, or the one before it (whose timing may be what pins it), is tried as a tap or held a little longer or
-/// shorter, or moved a few frames; a change is kept when the tightest input then has more room and the whole
-/// route, centred again, is more tolerant. Deterministic: the changes are tried in a fixed order.
+/// press, or one of its neighbours (the one before, whose timing may be what pins it, the one after, or the one
+/// before that), is tried as a tap or held a little longer or shorter, or moved a few frames; a change is kept when
+/// the tightest input then has more room and the whole route, centred again, is more tolerant. Deterministic: the
+/// changes are tried in a fixed order.
 /// </summary>
 public static class RouteWidening
 {
     /// <summary>Rounds of changes tried, each round round the tightest input as it then stands.</summary>
-    public const int Rounds = 3;
+    public const int Rounds = 5;
+
+    /// <summary>The presses tried round the tightest one, in order: itself, the one before, after, and before that.</summary>
+    private static readonly int[] Neighbours = [0, -1, 1, -2];
 
     /// <summary>Hold lengths a press is tried at, frames (1 is a tap).</summary>
     private static readonly int[] Lengths = [1, 3, 6, 10, 20, 45];
@@ -26,7 +30,11 @@ public static class RouteWidening
         {
             var (index, room) = Tightest(script, finishes);
             var improved = false;
-            for (var at = index; at >= Math.Max(0, index - 1) && !improved; at--)
+            foreach (var offset in Neighbours)
+            {
+                var at = index + offset;
+                if (improved) break;
+                if (at < 0 || at >= script.List.Count) continue;
                 foreach (var variant in Variants(script, at))
                 {
                     if (!finishes(variant)) continue;
@@ -40,6 +48,7 @@ public static class RouteWidening
                     (script, tolerance, improved) = (centred, t, true);
                     break;
                 }
+            }
             if (!improved) break;
         }
         return (script, tolerance);
