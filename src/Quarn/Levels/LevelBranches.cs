@@ -4,8 +4,9 @@ namespace Quarn;
 /// The runs of one script with one press more, played from a run of the script paused partway instead of each from
 /// the start: the trunk (the script alone) is played up to the first branch's press, the whole game's state is
 /// taken there (<see cref="GraphSnapshot"/>), and each branch puts that state back, plays the trunk on to its press
-/// and then out. Taking the state costs a few hundred frames' play and putting it back some tens, so one state
-/// serves all the branches of a script. A branch's outcome is the one <see cref="LevelRun.Play"/> gives for the
+/// and then out. Taking the state costs more than a whole run from the start and putting it back a tenth of one
+/// (measured on a world-5 level: 12.6 ms, 0.5 ms, 7.3 ms), so one state serves all the branches of a script. A
+/// branch's outcome is the one <see cref="LevelRun.Play"/> gives for the
 /// longer script, frame for frame. The game keeps its state in statics, so no other run may play in the process
 /// until the first branch has taken its state.
 /// </summary>
@@ -80,7 +81,7 @@ public sealed class LevelBranches : IRunBranches
     /// <inheritdoc />
     public void Dispose() => _session.Dispose();
 
-    // Feeds the trunk's presses and the branch's one more, frame by frame. It holds no state of its own that a
+    // Feeds the trunk's presses and the branch's, frame by frame. It holds no state of its own that a
     // snapshot must keep: what it feeds is decided by the frame alone.
     private sealed class PressFeed(IReadOnlyList<Presses.Press> trunk)
     {

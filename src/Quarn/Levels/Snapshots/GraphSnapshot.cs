@@ -8,8 +8,8 @@ namespace Quarn;
 /// field by field, and restoring copies the fields back into the same objects, so every reference anyone holds
 /// stays good and objects made since are simply dropped. Types that are not plain data (threads, tasks, files,
 /// reflection, and the runtime's other services) are left as they are and not looked into; strings and boxed
-/// values never change. Restoring may be done any number of times. Single-threaded: the game must not run while
-/// a snapshot is taken or restored.
+/// numbers never change (a multi-dimensional array of structs is copied but not looked into). Restoring may be done
+/// any number of times. Single-threaded: the game must not run while a snapshot is taken or restored.
 /// </summary>
 public sealed class GraphSnapshot
 {
