@@ -5,10 +5,16 @@ namespace Quarn.Engine.Hosting;
 
 /// <summary>
 /// Runs a game without a window at fixed 60 Hz frames, for tests and tools. Nothing native is loaded; time moves
-/// only when a frame is stepped, so runs are exact and repeatable.
+/// only when a frame is stepped, so runs are exact and repeatable. A temporary data directory it made is removed
+/// when it is disposed, or else when the process exits (tests and tools make thousands).
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IDisposable
 {
+    private static readonly HashSet<string> Temporary = [];
+    private readonly bool _temporary;
+
+    static HeadlessHost() => AppDomain.CurrentDomain.ProcessExit += static (_, _) => RemoveTemporary();
+
     /// <summary>Frames per simulated second.</summary>
     public const int FrameRate = 60;
 
@@ -19,6 +25,9 @@ public sealed class HeadlessHost
     public HeadlessHost(string? dataDirectory = null, int seed = 1)
     {
         DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "quarn-" + Guid.NewGuid().ToString("N"));
+        _temporary = dataDirectory == null;
+        if (_temporary)
+            lock (Temporary) Temporary.Add(DataDirectory);
         Platform = new HeadlessPlatform(DataDirectory, () => Frame / (double)FrameRate);
         Runtime = new Runtime(Platform, seed);
     }
@@ -69,6 +78,31 @@ public sealed class HeadlessHost
             if (condition()) return true;
         }
         return false;
+    }
+
+    /// <summary>Removes the data directory when it is a temporary one this host made; a given one is kept.</summary>
+    public void Dispose()
+    {
+        if (!_temporary) return;
+        lock (Temporary) Temporary.Remove(DataDirectory);
+        Remove(DataDirectory);
+    }
+
+    private static void RemoveTemporary()
+    {
+        string[] left;
+        lock (Temporary) left = [.. Temporary];
+        foreach (var directory in left) Remove(directory);
+    }
+
+    private static void Remove(string directory)
+    {
+        try
+        {
+            if (Directory.Exists(directory)) Directory.Delete(directory, recursive: true);
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 
     /// <summary>Loads a scene and runs the frame in which it is built.</summary>

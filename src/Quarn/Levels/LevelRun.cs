@@ -135,14 +135,6 @@ public static class LevelRun
             return new(watch.Finished && fault == null, time, watch.Parts, watch.LastPartFrame, watch.DeathFrame, Host.Frame, watch.NearestNext, fault, watch.RecentNearest, track);
         }
 
-        public void Dispose()
-        {
-            try
-            {
-                if (Directory.Exists(Host.DataDirectory)) Directory.Delete(Host.DataDirectory, recursive: true);
-            }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
-        }
+        public void Dispose() => Host.Dispose();
     }
 }

@@ -72,7 +72,8 @@ public static class SimCommand
         }
         finally
         {
-            if (temporary) TryDelete(host.DataDirectory);
+            // A temporary directory goes; a given one is kept.
+            host.Dispose();
         }
     }
 
@@ -131,15 +132,5 @@ public static class SimCommand
             stderr.WriteLine($"quarn sim: the report could not be written: {e}");
             return false;
         }
-    }
-
-    private static void TryDelete(string directory)
-    {
-        try
-        {
-            if (Directory.Exists(directory)) Directory.Delete(directory, recursive: true);
-        }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
     }
 }
