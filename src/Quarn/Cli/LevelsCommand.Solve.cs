@@ -14,7 +14,21 @@ public static partial class LevelsCommand
         var level = options.Positionals.Count > 0 ? options.Positionals[0] : null;
         if (options.Has("--all") == (level != null)) throw new UsageException("levels solve: name one LEVEL (a scene or a PATH.tmx), or give --all.");
         var budget = options.Int("--budget", DefaultBudget, min: 1);
-        if (level != null) return SolveOne(Find(level, tables), tables, setup, write, budget, stdout);
+        if (level != null)
+        {
+            var target = Find(level, tables);
+            if (LevelWorkers.IsWorker) return SolveOne(target, tables, setup, write, budget, stdout);
+            // In a worker of its own, as --all's are: compiled fully from the start, the search takes half the time.
+            string[] job = ["levels", "solve", level, "--budget", budget.ToString(CultureInfo.InvariantCulture), .. write ? new[] { "--write" } : [], "--content", ContentRoot.Path];
+            var one = LevelWorkers.Run([job], _ =>
+            {
+                var o = new StringWriter { NewLine = "\n" };
+                return new(SolveOne(target, tables, setup, write, budget, o), o.ToString(), "");
+            }, alone: true)[0];
+            stdout.Write(one.Out);
+            if (one.Exit != 0 && one.Out.Length == 0) stderr.Write(one.Err);
+            return one.Exit;
+        }
 
         var entries = Entries(tables).FindAll(e => !e.Showcase);
         var jobs = entries.ConvertAll(e => write

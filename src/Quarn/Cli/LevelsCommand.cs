@@ -124,13 +124,16 @@ public static partial class LevelsCommand
             job[^2] = "--content";
             job[^1] = root;
         }
-        return LevelWorkers.Run(jobs, args =>
-        {
-            var o = new StringWriter { NewLine = "\n" };
-            var e = new StringWriter { NewLine = "\n" };
-            var exit = CommandLine.Run(args, setup, o, e);
-            return new(exit, o.ToString(), e.ToString());
-        }, costs);
+        return LevelWorkers.Run(jobs, args => InProcess(args, setup), costs);
+    }
+
+    // A job run in this process, where no other can be started.
+    private static LevelWorkers.Done InProcess(string[] args, IGameSetup setup)
+    {
+        var o = new StringWriter { NewLine = "\n" };
+        var e = new StringWriter { NewLine = "\n" };
+        var exit = CommandLine.Run(args, setup, o, e);
+        return new(exit, o.ToString(), e.ToString());
     }
 
     private static double Cost(LevelTarget target, bool search)

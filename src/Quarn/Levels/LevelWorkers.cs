@@ -10,20 +10,25 @@ namespace Quarn;
 public static class LevelWorkers
 {
     private const string Tiered = "DOTNET_TieredCompilation";
+    private const string Worker = "QUARN_LEVEL_WORKER";
+
+    /// <summary>Whether this process is itself a level job that a <see cref="Run"/> started.</summary>
+    public static bool IsWorker => Environment.GetEnvironmentVariable(Worker) == "1";
 
     /// <summary>What one job printed and how it ended.</summary>
     public readonly record struct Done(int Exit, string Out, string Err);
 
     /// <summary>
     /// Runs the jobs, those of the highest <paramref name="costs"/> first (else in order), and returns their
-    /// results in the jobs' order.
+    /// results in the jobs' order. A single job runs here, unless <paramref name="alone"/> asks for a process of
+    /// its own (a long one, which runs faster there); a worker never starts workers.
     /// </summary>
-    public static Done[] Run(IReadOnlyList<string[]> jobs, Func<string[], Done> inProcess, IReadOnlyList<double>? costs = null)
+    public static Done[] Run(IReadOnlyList<string[]> jobs, Func<string[], Done> inProcess, IReadOnlyList<double>? costs = null, bool alone = false)
     {
         var results = new Done[jobs.Count];
         var program = typeof(LevelWorkers).Assembly.Location;
         var config = Path.ChangeExtension(program, ".runtimeconfig.json");
-        if (jobs.Count <= 1 || program.Length == 0 || !File.Exists(config))
+        if (jobs.Count == 0 || jobs.Count == 1 && !alone || IsWorker || program.Length == 0 || !File.Exists(config))
         {
             for (var i = 0; i < jobs.Count; i++) results[i] = inProcess(jobs[i]);
             return results;
@@ -50,6 +55,7 @@ public static class LevelWorkers
         // run a level's search in half the time they take through the runtime's tiers, and the whole verify in 50 s
         // for 58 s on 8 processors, so the workers go without tiers.
         if (Environment.GetEnvironmentVariable(Tiered) == null) start.Environment[Tiered] = "0";
+        start.Environment[Worker] = "1";
         start.ArgumentList.Add(program);
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start);
