@@ -1,9 +1,7 @@
 using Quarn.Engine.Hosting;
-using Quarn.Engine.Input;
 using Quarn.Game.Content;
 using Quarn.Game.Endless;
 using Quarn.Game.Scenes;
-using Quarn.Game.State;
 
 namespace Quarn.Bench;
 
@@ -20,18 +18,7 @@ public static class EndlessBotFigures
         var tables = GameTables.Load(ContentRoot.Path);
         foreach (var seed in seeds)
         {
-            GameStatics.Reset();
-            var host = new HeadlessHost(seed: seed);
-            var runtime = host.Runtime;
-            GameBoot.Install(runtime, tables: tables);
-            EndlessAutoplay.Install(runtime);
-            runtime.Build(() =>
-            {
-                var god = runtime.CreateObject("God").AddComponent<God>();
-                GodTables.Fill(god, tables);
-                god.firtsOpening = false;
-            });
-            runtime.GetSystem<InputSystem>()!.Source = new ScriptedInputSource(host.Platform);
+            var (host, _) = BenchGame.Boot(tables, seed, install: r => EndlessAutoplay.Install(r));
             host.LoadScene(SceneNames.Endless);
             host.Step(HeadlessHost.FrameRate * 60);
             var hero = CharacterEndless._character!;

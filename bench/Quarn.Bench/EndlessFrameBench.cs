@@ -1,11 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Quarn.Engine.Hosting;
-using Quarn.Engine.Input;
 using Quarn.Game.Content;
 using Quarn.Game.Endless;
 using Quarn.Game.Scenes;
-using Quarn.Game.State;
 
 namespace Quarn.Bench;
 
@@ -52,18 +50,7 @@ public sealed class EndlessCarriedRun
 
     public void Start(int points)
     {
-        GameStatics.Reset();
-        _host = new HeadlessHost();
-        var runtime = _host.Runtime;
-        var tables = GameTables.Load(ContentRoot.Path);
-        GameBoot.Install(runtime, tables: tables);
-        runtime.Build(() =>
-        {
-            var god = runtime.CreateObject("God").AddComponent<God>();
-            GodTables.Fill(god, tables);
-            god.firtsOpening = false;
-        });
-        runtime.GetSystem<InputSystem>()!.Source = new ScriptedInputSource(_host.Platform);
+        (_host, _) = BenchGame.Boot(GameTables.Load(ContentRoot.Path));
         _host.LoadScene(SceneNames.Endless);
         _host.RunUntil(() => EndlessSceneManager._endlessSceneManager?.started == true, 5);
         var hero = CharacterEndless._character!;

@@ -3,8 +3,6 @@ using Quarn.Engine.Hosting;
 using Quarn.Engine.Input;
 using Quarn.Game.Content;
 using Quarn.Game.Level;
-using Quarn.Game.Scenes;
-using Quarn.Game.State;
 
 namespace Quarn.Bench;
 
@@ -29,22 +27,14 @@ public class LevelFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        GameStatics.Reset();
-        _host = new HeadlessHost();
-        var runtime = _host.Runtime;
         var tables = GameTables.Load(ContentRoot.Path);
-        GameBoot.Install(runtime, tables: tables);
-        runtime.Build(() =>
+        (_host, var input) = BenchGame.Boot(tables, god: god =>
         {
-            var god = runtime.CreateObject("God").AddComponent<God>();
-            GodTables.Fill(god, tables);
-            god.firtsOpening = false;
             god.currentWorld = 1;
             god.currentLevel = 0;
             god.timeAtack = TimeAttack;
         });
-        var input = new ScriptedInputSource(_host.Platform);
-        runtime.GetSystem<InputSystem>()!.Source = input;
+        var runtime = _host.Runtime;
         _host.LoadScene(Level);
         _host.Step(30);
         input.ActionDown(InputAction.A);

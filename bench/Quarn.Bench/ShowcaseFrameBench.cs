@@ -33,24 +33,15 @@ public class ShowcaseFrameBench
     public void Setup()
     {
         var path = System.IO.Path.Combine(ContentRoot.Combine("levels"), "showcase", Map + ".tmx");
-        GameStatics.Reset();
-        _host = new HeadlessHost();
-        var runtime = _host.Runtime;
         var tables = GameTables.Load(ContentRoot.Path);
-        GameBoot.Install(runtime, tables: tables);
-        LevelScenes.Register(runtime, tables);
-        runtime.Build(() =>
+        (_host, _input) = BenchGame.Boot(tables, install: r => LevelScenes.Register(r, tables), god: god =>
         {
-            var god = runtime.CreateObject("God").AddComponent<God>();
-            GodTables.Fill(god, tables);
-            god.firtsOpening = false;
             god.currentWorld = 1;
             god.currentLevel = 0;
         });
+        var runtime = _host.Runtime;
         _scene = God._god._wordsData[1].levelsData[0].levelName;
         runtime.Scenes.Register(_scene, LevelScenes.FromFile(tables, path));
-        _input = new ScriptedInputSource(_host.Platform);
-        runtime.GetSystem<InputSystem>()!.Source = _input;
         StartRun();
         var map = LevelMap.Load(path, tables.Tuning).Map;
         _bare = new BareLevelWorld(map, runtime, map.Width - 2f, Character._character!.maxVel);

@@ -4,7 +4,6 @@ using Quarn.Engine.Input;
 using Quarn.Game.Content;
 using Quarn.Game.Level;
 using Quarn.Game.Scenes;
-using Quarn.Game.State;
 
 namespace Quarn.Bench;
 
@@ -32,22 +31,13 @@ public class WideLevelFrameBench
     {
         _directory = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "quarn-wide-" + Environment.ProcessId + "-" + Copies);
         var path = WideLevel.Write(ContentRoot.Combine("levels"), Copies, _directory);
-        GameStatics.Reset();
-        _host = new HeadlessHost();
-        var runtime = _host.Runtime;
         var tables = GameTables.Load(ContentRoot.Path);
-        GameBoot.Install(runtime, tables: tables);
-        LevelScenes.Register(runtime, tables, _directory);
-        runtime.Build(() =>
+        (_host, var input) = BenchGame.Boot(tables, install: r => LevelScenes.Register(r, tables, _directory), god: god =>
         {
-            var god = runtime.CreateObject("God").AddComponent<God>();
-            GodTables.Fill(god, tables);
-            god.firtsOpening = false;
             god.currentWorld = 1;
             god.currentLevel = 2;
         });
-        var input = new ScriptedInputSource(_host.Platform);
-        runtime.GetSystem<InputSystem>()!.Source = input;
+        var runtime = _host.Runtime;
         _host.LoadScene(WideLevel.Source);
         _host.Step();
         var map = LevelMap.Load(path, tables.Tuning).Map;

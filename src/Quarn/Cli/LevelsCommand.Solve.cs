@@ -19,7 +19,8 @@ public static partial class LevelsCommand
             var target = Find(level, tables);
             if (LevelWorkers.IsWorker) return SolveOne(target, tables, setup, write, budget, stdout);
             // In a worker of its own, as --all's are: compiled fully from the start, the search takes half the time.
-            string[] job = ["levels", "solve", level, "--budget", budget.ToString(CultureInfo.InvariantCulture), .. write ? new[] { "--write" } : [], "--content", ContentRoot.Path];
+            var job = SolveJob(level, budget, write);
+            (job[^2], job[^1]) = ("--content", ContentRoot.Path);
             var one = LevelWorkers.Run([job], _ =>
             {
                 var o = new StringWriter { NewLine = "\n" };
@@ -31,9 +32,7 @@ public static partial class LevelsCommand
         }
 
         var entries = Entries(tables).FindAll(e => !e.Showcase);
-        var jobs = entries.ConvertAll(e => write
-            ? new[] { "levels", "solve", e.Target.Name, "--budget", budget.ToString(CultureInfo.InvariantCulture), "--write", "", "" }
-            : new[] { "levels", "solve", e.Target.Name, "--budget", budget.ToString(CultureInfo.InvariantCulture), "", "" });
+        var jobs = entries.ConvertAll(e => SolveJob(e.Target.Name, budget, write));
         var done = RunJobs(jobs, entries, search: true, setup);
         var failures = 0;
         for (var i = 0; i < entries.Count; i++)
@@ -45,6 +44,10 @@ public static partial class LevelsCommand
         stdout.WriteLine($"levels solve: {entries.Count - failures} of {entries.Count} levels solved.");
         return failures > 0 ? 1 : 0;
     }
+
+    // One level's search as a worker's command line, its last two places left for the content folder.
+    private static string[] SolveJob(string level, int budget, bool write) =>
+        ["levels", "solve", level, "--budget", budget.ToString(CultureInfo.InvariantCulture), .. write ? new[] { "--write" } : [], "", ""];
 
     // A scene name of a world's level, or a map file (played as world 1's first level).
     private static LevelTarget Find(string level, GameTables tables)
@@ -101,7 +104,7 @@ public static partial class LevelsCommand
         {
             var solver = new LevelSolver((s, wait) => LevelRun.Play(setup, target, s.ToEvents(), search with { Wait = wait }, guide))
             {
-                RunBudget = wide ? budget * 2 : budget,
+                RunBudget = budget,
                 Branches = trunk => new LevelBranches(setup, target, trunk, search, guide),
             };
             if (wide) solver = solver.Widened();

@@ -10,7 +10,7 @@ namespace Quarn;
 /// longer script, frame for frame. The game keeps its state in statics, so no other run may play in the process
 /// until the first branch has taken its state.
 /// </summary>
-public sealed class LevelBranches : IRunBranches
+public sealed class LevelBranches : IDisposable
 {
     private readonly LevelRun.Session _session;
     private readonly PressFeed _feed;
@@ -28,7 +28,7 @@ public sealed class LevelBranches : IRunBranches
         _failed = _session.Open(input => _feed.Attach(input), recentFrom: 0);
     }
 
-    /// <inheritdoc />
+    /// <summary>Plays the script on until the given frame is next, before the first branch (after it, a no-op).</summary>
     public void AdvanceTo(int frame)
     {
         // Once the state is taken, each branch plays the trunk on from it to its own press.
@@ -37,7 +37,7 @@ public sealed class LevelBranches : IRunBranches
         _session.RunTo(frame);
     }
 
-    /// <inheritdoc />
+    /// <summary>The run of the script with this press too, which comes at or after the frame of the first branch.</summary>
     public RunOutcome Branch(Presses.Press press) => Branch([press]);
 
     /// <summary>

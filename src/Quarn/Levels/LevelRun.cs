@@ -114,14 +114,7 @@ public static class LevelRun
         }
 
         /// <summary>Plays on, as long as the run lasts, until the given frame is next.</summary>
-        public void RunTo(int frame)
-        {
-            while (Host.Frame < frame && !Watch.Finished && Watch.DeathFrame < 0)
-            {
-                Host.Step();
-                Watch.Sample();
-            }
-        }
+        public void RunTo(int frame) => Run(new Limits(frame), lastInput: 0);
 
         /// <summary>What the run did so far; the track copied when the session plays on after it.</summary>
         public RunOutcome Outcome(bool copyTrack)

@@ -42,16 +42,18 @@ public sealed class LevelSolver(Func<Presses, int, RunOutcome> play)
     /// Plays the runs of a script with one press more from its run paused partway (see <see cref="LevelBranches"/>),
     /// or null to replay each from the start; both give the same outcomes, branches far sooner.
     /// </summary>
-    public Func<Presses, IRunBranches>? Branches { get; init; }
+    public Func<Presses, LevelBranches>? Branches { get; init; }
 
-    /// <summary>The same search keeping more scripts each round and going on longer without coming nearer.</summary>
+    /// <summary>
+    /// The same search keeping more scripts each round, going on longer without coming nearer, with twice the runs.
+    /// </summary>
     public LevelSolver Widened() => new(play)
     {
         Width = Width + 3,
         RecentPlaces = RecentPlaces + 1,
         MaxPresses = MaxPresses,
         Patience = Patience + 6,
-        RunBudget = RunBudget,
+        RunBudget = RunBudget * 2,
         Branches = Branches,
     };
 

@@ -21,9 +21,6 @@ public sealed class GraphSnapshot
 
     private GraphSnapshot() { }
 
-    /// <summary>Objects copied.</summary>
-    public int Objects => _objects.Count;
-
     /// <summary>Takes a snapshot of everything reachable from the roots and the game's statics.</summary>
     public static GraphSnapshot Take(params object?[] roots)
     {

@@ -34,14 +34,8 @@ internal static class SnapshotCode
             il.Emit(OpCodes.Ret);
             return Copiers[type] = method.CreateDelegate<Action<object, object>>();
         }
-        var into = il.DeclareLocal(type);
-        var from = il.DeclareLocal(type);
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Castclass, type);
-        il.Emit(OpCodes.Stloc, into);
-        il.Emit(OpCodes.Ldarg_1);
-        il.Emit(OpCodes.Castclass, type);
-        il.Emit(OpCodes.Stloc, from);
+        var into = Cast(il, OpCodes.Ldarg_0, type);
+        var from = Cast(il, OpCodes.Ldarg_1, type);
         foreach (var f in Fields(type))
         {
             il.Emit(OpCodes.Ldloc, into);
@@ -67,13 +61,10 @@ internal static class SnapshotCode
         {
             // Only single arrays of structs holding references come here; arrays of references are walked directly.
             var element = type.GetElementType()!;
-            var array = il.DeclareLocal(type);
+            var array = Cast(il, OpCodes.Ldarg_0, type);
             var i = il.DeclareLocal(typeof(int));
             var test = il.DefineLabel();
             var body = il.DefineLabel();
-            il.Emit(OpCodes.Ldarg_0);
-            il.Emit(OpCodes.Castclass, type);
-            il.Emit(OpCodes.Stloc, array);
             il.Emit(OpCodes.Ldc_I4_0);
             il.Emit(OpCodes.Stloc, i);
             il.Emit(OpCodes.Br, test);
@@ -106,14 +97,21 @@ internal static class SnapshotCode
         }
         else
         {
-            var self = il.DeclareLocal(type);
-            il.Emit(OpCodes.Ldarg_0);
-            il.Emit(OpCodes.Castclass, type);
-            il.Emit(OpCodes.Stloc, self);
+            var self = Cast(il, OpCodes.Ldarg_0, type);
             foreach (var f in Fields(type)) any |= EmitPushes(il, f, g => g.Emit(OpCodes.Ldloc, self));
         }
         il.Emit(OpCodes.Ret);
         return Walkers[type] = any ? method.CreateDelegate<Action<object, Stack<object?>>>() : null;
+    }
+
+    // An argument cast to the type, kept in a local.
+    private static LocalBuilder Cast(ILGenerator il, OpCode argument, Type type)
+    {
+        var local = il.DeclareLocal(type);
+        il.Emit(argument);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, local);
+        return local;
     }
 
     /// <summary>Whether a value of the type is or holds a reference.</summary>
